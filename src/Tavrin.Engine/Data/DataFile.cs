@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// Reads the authored data. JSON is read strictly: an unknown field, a missing required one or a null is an error.
+/// Vectors are arrays, colours "#rrggbb", and curves arrays of [time, value] or [time, value, in, out]. Sprites, sounds,
+/// meshes and published templates are given by name.
+/// </summary>
+public static class DataFile
+{
+    private static readonly ConcurrentDictionary<string, object> assets = [];
+
+    private static readonly JsonSerializerOptions options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullItems } },
+        Converters =
+        {
+            new JsonStringEnumConverter(allowIntegerValues: false),
+            new WrittenAs<float[], Vector2>(numbers => new Vector2(Exactly(2, numbers))),
+            new WrittenAs<float[], Vector3>(numbers => new Vector3(Exactly(3, numbers))),
+            new WrittenAs<int[], Vector2Int>(numbers => new Vector2Int(Exactly(2, numbers)[0], numbers[1])),
+            new WrittenAs<float[][], Curve>(keys => new Curve([.. keys.Select(ToKeyframe)])),
+            new WrittenAs<string, Color>(Color.Parse),
+            new WrittenAs<string, Sprite>(Sprite.Load),
+            new WrittenAs<string, SoundClip>(SoundClip.Load),
+            new WrittenAs<string, Mesh>(Mesh.Load),
+            new WrittenAs<string, Template>(Template.Named),
+        },
+    };
+
+    /// <param name="file">Relative to the data directory.</param>
+    /// <exception cref="DataException"/>
+    public static T Read<T>(string file)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(ReadBytes(file), options) ?? throw new JsonException("It holds only null.");
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
+        {
+            var field = (exception as JsonException)?.Path?.TrimStart('$', '.');
+            throw new DataException(file, string.IsNullOrEmpty(field) ? "top level" : field, exception.Message.Split(" Path: ")[0]);
+        }
+    }
+
+    /// <inheritdoc cref="Read"/>
+    public static byte[] ReadBytes(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(PathOf(file));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            var isMissing = exception is FileNotFoundException or DirectoryNotFoundException;
+            throw new DataException(file, "file", isMissing ? "It is missing." : exception.Message);
+        }
+    }
+
+    public static string PathOf(string file) => Path.Combine(Runtime.Host.DataDirectory, file);
+
+    /// <summary>Loads an asset once for the whole process; assets never change.</summary>
+    internal static T Shared<T>(string file, Func<string, T> load) where T : class =>
+        (T)assets.GetOrAdd($"{typeof(T).Name} {PathOf(file)}", _ => load(file));
+
+    private static T[] Exactly<T>(int count, T[] numbers) =>
+        numbers.Length == count ? numbers : throw new FormatException($"It needs {count} numbers.");
+
+    private static Keyframe ToKeyframe(float[] key) => key switch
+    {
+        [var time, var value] => new Keyframe(time, value),
+        [var time, var value, var inTangent, var outTangent] => new Keyframe(time, value, inTangent, outTangent),
+        _ => throw new FormatException("A key needs 2 or 4 numbers."),
+    };
+
+    // Nullable annotations do not reach the items of a list. Only a list of polymorphic entries may have gaps.
+    private static void RefuseNullItems(JsonTypeInfo type)
+    {
+        foreach (var property in type.Properties)
+        {
+            var itemType = property.PropertyType.GetElementType() ?? property.PropertyType.GenericTypeArguments.FirstOrDefault();
+            if (property.Get is not { } get || itemType is not { IsClass: true, IsAbstract: false }) continue;
+
+            var earlier = type.OnDeserialized;
+            type.OnDeserialized = owner =>
+            {
+                if (get(owner) is IEnumerable<object?> items && items.Contains(null))
+                    throw new JsonException($"'{property.Name}' has an empty entry.");
+                earlier?.Invoke(owner);
+            };
+        }
+    }
+
+    private sealed class WrittenAs<TWritten, T>(Func<TWritten, T> convert) : JsonConverter<T>
+    {
+        public override T Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            try
+            {
+                return convert(JsonSerializer.Deserialize<TWritten>(ref reader, options) ?? throw new FormatException("It is null."));
+            }
+            catch (Exception exception) when (exception is FormatException or DataException or JsonException)
+            {
+                // A fresh exception, so that the serialiser fills in the path of the field being read.
+                throw new JsonException(exception.Message);
+            }
+        }
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => throw new NotSupportedException();
+    }
+}

@@ -1,0 +1,100 @@
+namespace Tavrin.Engine;
+
+/// <summary>The home of the UI's input. It serves every later scene, once a <see cref="PointerInputModule"/> stands beside it.</summary>
+public sealed class EventDispatcher : Component
+{
+    public static Entity? Selected { get; set; }
+
+    internal static IDragHandler? Dragged { get; set; }
+
+    public static void Submit(Entity target) => Send<ISubmitHandler>(target, handler => handler.OnSubmit());
+
+    internal static void Send<T>(Entity? target, Action<T> call)
+    {
+        foreach (var component in target?.ComponentList.ToArray() ?? [])
+            if (component is T handler && component.IsRunning) Log.Guard(handler, call);
+    }
+
+    protected override void OnCreated() => Entity.KeepAcrossScenes();
+}
+
+/// <summary>Turns the pointer's raw events into presses, drags and clicks on UI elements.</summary>
+public sealed class PointerInputModule : Component
+{
+    // Game pixels; a finger always slips a little during a tap.
+    private const float DragThreshold = 16;
+
+    private Entity? pressed, clicked, draggable;
+    private Vector2 pressPosition, lastPosition;
+
+    internal void Handle(PointerAction action, PointerEvent pointer)
+    {
+        switch (action)
+        {
+            case PointerAction.Down:
+                Release(new PointerEvent(lastPosition));
+                Press(pointer);
+                break;
+            case PointerAction.Move:
+                Drag(pointer.Position);
+                break;
+            case PointerAction.Up:
+                Drag(pointer.Position);
+                var target = clicked != null && HandlerAt<IClickHandler>(pointer.Position) == clicked ? clicked : null;
+                Release(pointer);
+                EventDispatcher.Send<IClickHandler>(target, handler => handler.OnClick(pointer));
+                break;
+            case PointerAction.Cancel:
+                Release(new PointerEvent(lastPosition));
+                break;
+            case PointerAction.Wheel:
+                EventDispatcher.Send<IWheelHandler>(HandlerAt<IWheelHandler>(pointer.Position), handler => handler.OnWheel(pointer));
+                break;
+        }
+    }
+
+    private static Entity? HandlerAt<T>(Vector2 point) => HandlerOf<T>(UIScene.HitAt(point)?.Node);
+
+    private static Entity? HandlerOf<T>(Node? node) =>
+        node == null ? null
+        : node.Entity.ComponentList.Exists(component => component is T && component.IsRunning) ? node.Entity
+        : HandlerOf<T>(node.Parent);
+
+    private void Press(PointerEvent pointer)
+    {
+        var hit = UIScene.HitAt(pointer.Position)?.Node;
+        (pressed, clicked, draggable) = (HandlerOf<IPointerDownHandler>(hit), HandlerOf<IClickHandler>(hit), HandlerOf<IDragHandler>(hit));
+        pressPosition = lastPosition = pointer.Position;
+        EventDispatcher.Send<IPointerDownHandler>(pressed, handler => handler.OnPointerDown(pointer));
+    }
+
+    private void Drag(Vector2 position)
+    {
+        if (draggable == null || position == lastPosition) return;
+
+        if (EventDispatcher.Dragged == null)
+        {
+            if (Vector2.Distance(position, pressPosition) < DragThreshold) return;
+
+            // A drag that something further up takes, such as a scroll view, is no longer a press on what was hit.
+            EventDispatcher.Dragged = draggable.Find<IDragHandler>();
+            if (pressed != draggable) LetGo(new PointerEvent(position));
+        }
+
+        var pointer = new PointerEvent(position, position - lastPosition);
+        lastPosition = position;
+        EventDispatcher.Send<IDragHandler>(draggable, handler => handler.OnDrag(pointer));
+    }
+
+    private void Release(PointerEvent pointer)
+    {
+        LetGo(pointer);
+        (draggable, EventDispatcher.Dragged) = (null, null);
+    }
+
+    private void LetGo(PointerEvent pointer)
+    {
+        EventDispatcher.Send<IPointerUpHandler>(pressed, handler => handler.OnPointerUp(pointer));
+        pressed = clicked = null;
+    }
+}

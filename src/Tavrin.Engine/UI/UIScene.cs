@@ -1,0 +1,122 @@
+namespace Tavrin.Engine;
+
+/// <summary>Walks the canvases and lists their graphics from back to front, for drawing and for the pointer alike.</summary>
+internal static class UIScene
+{
+    private const float PressedScale = 0.94f;
+
+    private static readonly Color PressedTint = new(0.88f, 0.88f, 0.9f);
+    private static readonly List<Item> items = [];
+
+    public static void Draw(DrawList list)
+    {
+        foreach (var (graphic, state, _) in Collect())
+        {
+            if (state.Tint.A * graphic.Alpha <= 0 || graphic.GetPatch() is not { } patch) continue;
+            if (!Vector2.GreaterThanAll(patch.Area.Size, Vector2.Zero)) continue;
+
+            var transform = Matrix4x4.CreateScale(new Vector3(patch.Area.Size, 1))
+                * Matrix4x4.CreateTranslation(new Vector3(patch.Area.Min, 0)) * graphic.Node.WorldMatrix * state.Press;
+            var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, patch.Tint * state.Tint, state.Clip, patch.Fill);
+            (state.Root!.IsInWorld ? list.View.Quads : list.Overlay).Add(quad);
+        }
+    }
+
+    /// <summary>The topmost graphic that takes the pointer at a screen point.</summary>
+    public static Graphic? HitAt(Vector2 point)
+    {
+        foreach (var (graphic, state, _) in Enumerable.Reverse(Collect()))
+        {
+            if (graphic.TakesPointer && state is { IsHitTested: true, IsBarred: false, Root.IsInWorld: false }
+                && state.Clip.Contains(point) && Matrix4x4.Invert(graphic.Node.WorldMatrix, out var inverse)
+                && graphic.Rect.Area.Contains(Vector2.Transform(point, inverse)))
+                return graphic;
+        }
+
+        return null;
+    }
+
+    private static List<Item> Collect()
+    {
+        items.Clear();
+        foreach (var root in World.Roots)
+            Visit(root, new State { Tint = Color.White, Clip = Screen.Area, Press = Matrix4x4.Identity });
+        items.Sort(static (a, b) => (a.State.Order, a.Index).CompareTo((b.State.Order, b.Index)));
+        return items;
+    }
+
+    private static void Visit(Entity entity, State state)
+    {
+        if (!entity.IsActive) return;
+
+        if (entity.Node is UIRect rect)
+        {
+            if (entity.Find<Canvas>() is { } canvas)
+            {
+                if (!canvas.Enabled) return;
+                Enter(canvas, ref state);
+            }
+
+            foreach (var component in entity.ComponentList)
+                if (component.Enabled) Apply(component, ref state);
+
+            if (state.Root != null && entity.Find<Graphic>() is { Enabled: true } graphic)
+                items.Add(new Item(graphic, state, items.Count));
+
+            if (entity.Find<Mask>() is { Enabled: true })
+                state.Clip = state.Clip.Intersect(Area.Between(ToScreen(rect, rect.Area.Min), ToScreen(rect, rect.Area.Max)));
+        }
+
+        foreach (var child in entity.Node.ChildList) Visit(child.Entity, state);
+    }
+
+    private static void Enter(Canvas canvas, ref State state)
+    {
+        if (state.Root == null || canvas.OverrideSorting) state.Order = canvas.SortingOrder;
+        state.IsHitTested = canvas.Entity.Find<HitTester>() is { Enabled: true };
+        if (state.Root != null) return;
+
+        if (canvas.FillsScreen) canvas.FitScreen();
+        state.Root = canvas;
+
+        // A canvas in the world is taken to be about as wide as the screen, at most.
+        state.Density = Screen.Width / MathF.Max(canvas.Rect.Size.X, Screen.Width / 2f);
+    }
+
+    private static void Apply(Component component, ref State state)
+    {
+        switch (component)
+        {
+            case UIGroup group:
+                state.Tint = state.Tint with { A = state.Tint.A * Math.Clamp(group.Alpha, 0, 1) };
+                state.IsBarred |= !group.TakesPointer;
+                break;
+            case Button { IsPressed: true } button:
+                state.Tint *= PressedTint;
+                state.Press = Matrix4x4.CreateScale(PressedScale, button.Rect.WorldCenter);
+                break;
+            case Button { Interactable: false } button:
+                state.Tint *= button.DisabledTint;
+                break;
+            case Layout layout:
+                layout.Arrange();
+                break;
+        }
+    }
+
+    private static Vector2 ToScreen(UIRect rect, Vector2 point) => Vector2.Transform(point, rect.WorldMatrix);
+
+    private readonly record struct Item(Graphic Graphic, State State, int Index);
+
+    /// <summary>What an element inherits from those above it.</summary>
+    private struct State
+    {
+        public Canvas? Root;
+        public int Order;
+        public float Density;
+        public bool IsHitTested, IsBarred;
+        public Color Tint;
+        public Area Clip;
+        public Matrix4x4 Press;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Tavrin.Tests;
+
+public sealed class DataTests : IDisposable
+{
+    private readonly Harness engine = new(directory => new HeadlessHost(directory) { DataDirectory = directory });
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData("""{ "solids": [{ "shape": "box", "size": [1, 2] }] }""", "solids[0].size: It needs 3 numbers")]
+    [InlineData("""{ "solids": [{ "shape": "box", "color": "red" }] }""", "solids[0].color: 'red' is not a colour")]
+    [InlineData("""{ "solids": [{ "shape": "box", "colour": "#ff0000" }] }""", "solids[0].colour")]
+    [InlineData("""{ "solids": [{ "shape": "box" }, { "size": [1, 1, 1] }] }""", "solids[1]: It needs either a shape or a model")]
+    [InlineData("""{ "solids": [{ "model": "bad" }] }""", "contains itself")]
+    [InlineData("""{ "solids": [null] }""", "'solids' has an empty entry")]
+    [InlineData("""{ }""", "solids")]
+    [InlineData("""{ "solids": [""", "solids")]
+    [InlineData(null, "It is missing")]
+    public void A_bad_file_is_refused_with_its_name_the_field_and_the_reason(string? json, string complaint)
+    {
+        if (json != null) WriteModel("bad", json);
+
+        var message = Assert.Throws<DataException>(() => Mesh.Load("bad")).Message;
+
+        Assert.StartsWith("data/models/bad.json: ", message);
+        Assert.Contains(complaint, message);
+    }
+
+    [Theory]
+    [InlineData(""" "shape": "box", "size": [1, 2, 3] """, 6)]
+    [InlineData(""" "shape": "box", "size": [2, 2, 2], "radius": 1, "detail": 16 """, 4.19)]
+    [InlineData(""" "shape": "box", "at": [2, 0, 0], "mirror": true, "count": 2, "step": [0, 0, 3] """, 4)]
+    [InlineData(""" "shape": "sphere", "size": [2, 4, 2], "sides": 64 """, 8.38)]
+    [InlineData(""" "shape": "cone", "size": [2, 3, 2], "sides": 64 """, 3.14)]
+    [InlineData(""" "shape": "profile", "size": [2, 1, 1], "points": [[0, 0], [0, 2], [1, 2], [1, 1], [2, 1], [2, 0]] """, 6)]
+    public void A_solid_is_closed_and_faces_outwards(string solid, double volume)
+    {
+        WriteModel("solid", $$"""{ "tumbles": true, "solids": [{ {{solid}} }] }""");
+
+        var mesh = Mesh.Load("solid");
+
+        // Only a closed surface, wound one way, encloses its volume as seen from an arbitrary point.
+        var corners = mesh.Indices.Select(index => mesh.Vertices[index].Position - new Vector3(7, 8, 9)).Chunk(3);
+        Assert.Equal(volume, corners.Sum(c => Vector3.Dot(c[0], Vector3.Cross(c[1], c[2])) / 6.0), 0.05);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("", false)]
+    public void Only_web_addresses_reach_the_browser(string address, bool isOpened)
+    {
+        Links.Open(address);
+
+        Assert.Equal(isOpened, engine.Host.OpenedLinks.Count == 1);
+        Assert.Equal(!isOpened, engine.Lines.Any());
+    }
+
+    private void WriteModel(string name, string json)
+    {
+        Directory.CreateDirectory(DataFile.PathOf("models"));
+        File.WriteAllText(DataFile.PathOf($"models/{name}.json"), json);
+    }
+}
