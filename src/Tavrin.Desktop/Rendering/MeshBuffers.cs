@@ -1,0 +1,40 @@
+using System.Runtime.CompilerServices;
+using Silk.NET.OpenGL;
+
+namespace Tavrin.Desktop;
+
+/// <summary>The meshes on the graphics card. Each is uploaded once and stays: they are assets, so their number is bounded.</summary>
+internal sealed class MeshBuffers(GL gl)
+{
+    private readonly Dictionary<Mesh, uint> arrays = [];
+
+    public unsafe void Draw(Mesh mesh, in Matrix4x4 world)
+    {
+        if (!arrays.TryGetValue(mesh, out var array)) arrays[mesh] = array = Upload(mesh);
+
+        // In a left-handed frame an outward triangle runs clockwise, unless it is mirrored.
+        gl.FrontFace(world.GetDeterminant() >= 0 ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+        gl.BindVertexArray(array);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+    }
+
+    private uint Upload(Mesh mesh)
+    {
+        var array = gl.GenVertexArray();
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, gl.GenBuffer());
+        gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
+        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.StaticDraw);
+
+        // A vertex is four triples: position, normal, colour, and paint with gloss and glow.
+        for (var triple = 0u; triple < 4; triple++)
+        {
+            var offset = (nint)(triple * Unsafe.SizeOf<Vector3>());
+            gl.EnableVertexAttribArray(triple);
+            gl.VertexAttribPointer(triple, 3, VertexAttribPointerType.Float, false, (uint)Unsafe.SizeOf<Vertex>(), offset);
+        }
+
+        return array;
+    }
+}
