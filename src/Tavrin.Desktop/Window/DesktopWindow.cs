@@ -4,29 +4,35 @@ using static SDL.SDL3;
 
 namespace Tavrin.Desktop;
 
-/// <summary>The window and its OpenGL context. Use it only from the main thread.</summary>
+/// <summary>The window and its OpenGL context. It stays hidden until it is shown. Use it only from the main thread.</summary>
 public sealed unsafe class DesktopWindow : IDisposable
 {
     public const string Title = "Clear the Lot";
 
+    private const int IconSide = 256;
+    private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+        | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
 
+    /// <param name="size">Without one it opens as large as fits the display, up to 540 x 960 points.</param>
     /// <exception cref="PlatformException"/>
     public DesktopWindow(Vector2Int? size = null)
     {
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw PlatformException.NoDisplay(SDL_GetError());
-
+        DesktopDisplay.Connect();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        var (width, height) = size ?? new Vector2Int(540, 960);
-        window = SDL_CreateWindow(Title, width, height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+
+        var (width, height) = size ?? SizeThatFits(frameHeight: 0);
+        window = SDL_CreateWindow(Title, width, height, Flags);
         context = window == null ? null : SDL_GL_CreateContext(window);
         if (context == null) throw PlatformException.NoOpenGL(SDL_GetError());
 
+        SDL_SetWindowMinimumSize(window, Screen.Width / 8, Screen.Height / 8);
         GL = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }
 
@@ -42,12 +48,80 @@ public sealed unsafe class DesktopWindow : IDisposable
         }
     }
 
+    public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    /// <summary>The display's refreshes that each frame is held for.</summary>
+    public int SwapInterval
+    {
+        get;
+        set
+        {
+            if (field != value && !SDL_GL_SetSwapInterval(value)) SDL_GL_SetSwapInterval(1);
+            field = value;
+        }
+    }
+
+    internal SDL_DisplayID Display => SDL_GetDisplayForWindow(window);
+
+    /// <summary>Pixels to a point.</summary>
+    internal float Density => SDL_GetWindowDisplayScale(window);
+
+    // In the units of SDL's events, which are points on some systems and pixels on others.
+    private Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(window, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    public void Show(Painting icon)
+    {
+        fixed (byte* pixels = Unpremultiplied(icon.Rasterise(icon.Size, IconSide, IconSide)))
+        {
+            var surface = SDL_CreateSurfaceFrom(IconSide, IconSide, SDL_PIXELFORMAT_RGBA32, (nint)pixels, 4 * IconSide);
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
+        }
+
+        SDL_ShowWindow(window);
+
+        // Only a window that is shown knows how much room its title bar takes.
+        int top, bottom;
+        if (!SDL_GetWindowBordersSize(window, &top, null, &bottom, null)) return;
+
+        var (width, height) = SizeThatFits(top + bottom);
+        if (height < SizeThatFits(frameHeight: 0).Y) SDL_SetWindowSize(window, width, height);
+    }
+
     public void Present() => SDL_GL_SwapWindow(window);
 
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
-        SDL_Quit();
+    }
+
+    internal Vector2 ToGame(float x, float y) => Letterbox.ToGame(new Vector2(x, y) / Size);
+
+    private static Vector2Int SizeThatFits(int frameHeight)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var largest = Screen.Size / 2 * MathF.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(display, &usable))
+            largest = Vector2.Min(largest, new Vector2(usable.w, usable.h - frameHeight));
+
+        var size = new Letterbox(largest).Viewport.Size;
+        return new Vector2Int((int)size.X, (int)size.Y);
+    }
+
+    private static byte[] Unpremultiplied(byte[] rgba)
+    {
+        for (var i = 0; i < rgba.Length; i++)
+            if (i % 4 != 3 && rgba[i | 3] > 0) rgba[i] = (byte)(rgba[i] * 255 / rgba[i | 3]);
+        return rgba;
     }
 }

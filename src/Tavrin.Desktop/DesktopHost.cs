@@ -1,0 +1,52 @@
+using static SDL.SDL3;
+
+namespace Tavrin.Desktop;
+
+/// <summary>The outside world on a desktop, through SDL. Make it and dispose it on the main thread, around any window.</summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    private readonly DesktopDisplay display = new();
+    private readonly SoundDevice sound = new();
+    private readonly Rumble rumble = new();
+
+    /// <exception cref="PlatformException"/>
+    public DesktopHost() => Vibrator = new MotorBridge(rumble.Play);
+
+    public IDisplay Display => display;
+
+    public ISoundOutput Sound => sound;
+
+    public IVibratorBridge Vibrator { get; }
+
+    public IBrowser Browser { get; } = new SystemBrowser();
+
+    public string DataDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    public string UserDirectory { get; init; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "ClearTheLot");
+
+    public DateTime Now => DateTime.Now;
+
+    public int RandomSeed { get; init; } = Random.Shared.Next();
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Info) Console.WriteLine(message);
+        else Console.Error.WriteLine($"{level}: {message}");
+    }
+
+    public void Dispose()
+    {
+        sound.Dispose();
+        SDL_Quit();
+    }
+
+    /// <summary>Gives the devices their turn, once a frame.</summary>
+    internal void Update(DesktopWindow window)
+    {
+        display.Follow(window);
+        sound.Update();
+        rumble.Update();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Tavrin.Desktop;
+
+/// <summary>Runs the started engine in a window, a frame at a time.</summary>
+public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRenderer renderer)
+{
+    private readonly FramePacer pacer = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private bool hasFocus = true;
+
+    /// <summary>The player has closed the window.</summary>
+    public bool IsClosed { get; private set; }
+
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Runs paced frames until the window is closed or a stop is asked for.</summary>
+    public void Run(CancellationToken stop)
+    {
+        while (!IsClosed && !stop.IsCancellationRequested)
+        {
+            pacer.Aim(host.Display);
+            window.SwapInterval = pacer.RefreshesPerFrame;
+            Frame(pacer.Begin(clock.Elapsed.TotalSeconds));
+            SDL_DelayNS((ulong)(pacer.End(clock.Elapsed.TotalSeconds) * 1e9));
+        }
+    }
+
+    /// <summary>Takes the events, runs one frame of the given length and shows it, without sleeping.</summary>
+    public unsafe void Frame(double seconds)
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next)) Handle(next);
+
+        Runtime.Frame(seconds);
+        if (!window.IsMinimised)
+        {
+            Runtime.Draw(DrawList);
+            renderer.Draw(DrawList, window.Letterbox.Viewport);
+            window.Present();
+        }
+
+        host.Update(window);
+    }
+
+    // SDL reports the first finger on a touch screen as the left mouse button.
+    private void Handle(in SDL_Event next)
+    {
+        switch (next.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Pointer.Post(next.button.down ? PointerAction.Down : PointerAction.Up, window.ToGame(next.button.x, next.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                Pointer.Post(PointerAction.Move, window.ToGame(next.motion.x, next.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                var wheel = next.wheel;
+                Pointer.Post(PointerAction.Wheel, window.ToGame(wheel.mouse_x, wheel.mouse_y), new Vector2(wheel.x, wheel.y));
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED when !hasFocus:
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when hasFocus:
+                hasFocus = !hasFocus;
+                Runtime.SetFocus(hasFocus);
+                break;
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                IsClosed = true;
+                break;
+        }
+    }
+}
