@@ -1,0 +1,16 @@
+using System.Text.Json.Serialization;
+
+namespace Tavrin;
+
+/// <summary>The settings of one service, and the way to bring it up. Data names a module as it is listed here.</summary>
+[JsonPolymorphic(TypeDiscriminatorPropertyName = "module")]
+[JsonDerivedType(typeof(SaveInitModule), SaveInitModule.Name)]
+[JsonDerivedType(typeof(TweenInitModule), TweenInitModule.Name)]
+[JsonDerivedType(typeof(ScreenSettings), ScreenSettings.Name)]
+public abstract class InitModule
+{
+    public abstract string ModuleName { get; }
+
+    /// <summary>Called once, at start-up, before any game code.</summary>
+    public abstract void CreateComponent();
+}

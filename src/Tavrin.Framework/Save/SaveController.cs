@@ -1,0 +1,135 @@
+namespace Tavrin;
+
+/// <summary>
+/// Owns the player's record. Ask once for a save object, change it in place, and mark the save as required. All calls are
+/// for the main thread; snapshots are written in the background, one at a time and in order.
+/// </summary>
+[StaticUnload]
+public static class SaveController
+{
+    public const string SaveFileName = "save";
+
+    private static GlobalSave? globalSave;
+    private static Task lastWrite = Task.CompletedTask;
+    private static string? lastFailure;
+
+    // The writer sets it too, after a failure.
+    private static volatile bool isSaveRequired;
+
+    public static event SimpleCallback? OnSaveLoaded;
+
+    public static bool IsSaveLoaded => globalSave != null;
+
+    public static float GameTime => globalSave?.GameTime ?? 0;
+
+    public static DateTime LastExitTime => globalSave?.LastExitTime ?? default;
+
+    private static BaseSaveWrapper Storage => BaseSaveWrapper.ActiveWrapper;
+
+    /// <param name="autoSaveDelay">Seconds of game time between looks at whether a save is required; 0 for never.</param>
+    /// <param name="clearSave">Starts from an empty record, which the first write puts in place of the old one.</param>
+    public static void Init(float autoSaveDelay, bool clearSave = false, float overrideTime = -1)
+    {
+        Serializer.Init();
+        new Entity("[SAVE CALLBACK RECIEVER]").Spawn().Add(new EnsilCallbackReciever(autoSaveDelay));
+        if (IsSaveLoaded && !clearSave) return;
+
+        globalSave = clearSave ? new GlobalSave() : Storage.Load(SaveFileName);
+        globalSave.Init(overrideTime == -1 ? (float)Clock.Time : overrideTime);
+        Log.Info(clearSave ? "[Save Controller]: Created clear save!" : "[Save Controller]: Save is loaded!");
+        if (!clearSave) OnSaveLoaded?.Invoke();
+    }
+
+    /// <inheritdoc cref="GetSaveObject{T}(int)"/>
+    public static T? GetSaveObject<T>(string key) where T : class, ISaveObject, new() => GetSaveObject<T>(key.KeyHash());
+
+    /// <summary>The same object for the whole run. Null, with an error, only before <see cref="Init"/>.</summary>
+    public static T? GetSaveObject<T>(int hash) where T : class, ISaveObject, new()
+    {
+        if (globalSave == null) Log.Error("Save controller has not been initialized");
+        return globalSave?.GetSaveObject<T>(hash);
+    }
+
+    public static void MarkAsSaveIsRequired() => isSaveRequired = true;
+
+    /// <param name="useThreads">False returns only when this write and all before it are done.</param>
+    public static void Save(bool forceSave = false, bool useThreads = true)
+    {
+        if (globalSave == null || !(forceSave || isSaveRequired)) return;
+
+        globalSave.Flush(updateLastExitTime: true);
+        isSaveRequired = false;
+        if (useThreads && Storage.UseThreads())
+        {
+            WriteInBackground(globalSave.Snapshot());
+        }
+        else
+        {
+            WaitForWriter();
+            Write(globalSave.Snapshot());
+        }
+    }
+
+    /// <summary>Puts another record in place of the stored one. The live record stays as it is.</summary>
+    public static void SaveCustom(GlobalSave? record) => StoreNow(record, SaveFileName);
+
+    public static void PresetsSave(string fullFileName) => StoreNow(globalSave, fullFileName);
+
+    public static void DeleteSaveFile()
+    {
+        WaitForWriter();
+        Storage.Delete(SaveFileName);
+    }
+
+    /// <summary>What is stored, as a record of its own.</summary>
+    public static GlobalSave GetGlobalSave()
+    {
+        WaitForWriter();
+        var record = Storage.Load(SaveFileName);
+        record.Init((float)Clock.Time);
+        return record;
+    }
+
+    public static void UpdateTime(float time) => globalSave?.Time = time;
+
+    public static void Info() => globalSave?.Info();
+
+    /// <summary>Blocks until every write that was asked for has succeeded or failed. Play never needs to.</summary>
+    public static void WaitForWriter() => lastWrite.Wait();
+
+    public static void UnloadStatic()
+    {
+        WaitForWriter();
+        (globalSave, isSaveRequired, lastFailure, OnSaveLoaded) = (null, false, null, null);
+    }
+
+    private static void StoreNow(GlobalSave? record, string fileName)
+    {
+        if (record == null) return;
+
+        record.Flush(updateLastExitTime: false);
+        WaitForWriter();
+        Storage.Save(record.Snapshot(), fileName);
+    }
+
+    private static void WriteInBackground(GlobalSave snapshot) =>
+        lastWrite = lastWrite.ContinueWith(_ => Write(snapshot), TaskScheduler.Default);
+
+    private static void Write(GlobalSave snapshot)
+    {
+        try
+        {
+            Storage.Save(snapshot, SaveFileName);
+            lastFailure = null;
+            Log.Info("[Save Controller]: Game is saved!");
+        }
+        catch (Exception exception)
+        {
+            isSaveRequired = true;
+
+            // A full disk fails every retry in the same way, which is said once.
+            if (exception.Message != lastFailure) Log.Error($"[Save Controller]: The game could not be saved: {exception.Message}");
+            lastFailure = exception.Message;
+        }
+    }
+}

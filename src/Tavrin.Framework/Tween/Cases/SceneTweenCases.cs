@@ -1,0 +1,56 @@
+using static Tavrin.TweenCases;
+
+namespace Tavrin;
+
+/// <summary>Tweens of cameras, sounds, animators and materials.</summary>
+public static class SceneTweenCases
+{
+    public static TweenCase DOSize(this Camera camera, float size,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(camera.Entity, camera.OrthographicSize, size, value => camera.OrthographicSize = value)
+            .Start(time, delay, unscaledTime, method);
+
+    public static TweenCase DOFieldOfView(this Camera camera, float degrees,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(camera.Entity, camera.FieldOfView, degrees, value => camera.FieldOfView = value)
+            .Start(time, delay, unscaledTime, method);
+
+    public static TweenCase DOVolume(this SoundSource source, float volume,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(source.Entity, source.Volume, volume, value => source.Volume = value).Start(time, delay, unscaledTime, method);
+
+    public static TweenCase DOLayerWeight(this Animator animator, int layer, float weight,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(animator.Entity, animator.GetLayerWeight(layer), weight, value => animator.SetLayerWeight(layer, value))
+            .Start(time, delay, unscaledTime, method);
+
+    public static TweenCase DOLayerWeight(this Animator animator, string layer, float weight,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        animator.DOLayerWeight(animator.GetLayerIndex(layer), weight, time, delay, unscaledTime, method);
+
+    public static TweenCase DOColor(this Material material, int id, Color color,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(null, material.GetColor(id), color, value => material.Set(id, value)).Start(time, delay, unscaledTime, method);
+
+    public static TweenCase DoFloat(this Material material, int id, float result,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(null, material.GetFloat(id), result, value => material.Set(id, value)).Start(time, delay, unscaledTime, method);
+
+    /// <summary>Starts from the block's value, and leaves the renderer's other overrides as they are.</summary>
+    public static TweenCase DOPropertyBlockColor(this MeshRenderer renderer, int id, PropertyBlock block, Color color,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(renderer.Entity, block.GetColor(id), color, value => Override(renderer, block, id, value.Channels))
+            .Start(time, delay, unscaledTime, method);
+
+    public static TweenCase DOPropertyBlockFloat(this MeshRenderer renderer, int id, PropertyBlock block, float result,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        Between(renderer.Entity, block.GetFloat(id), result, value => Override(renderer, block, id, Vector4.UnitX * value))
+            .Start(time, delay, unscaledTime, method);
+
+    private static void Override(MeshRenderer renderer, PropertyBlock block, int id, Vector4 value)
+    {
+        renderer.GetOverrides(block);
+        block.Set(id, value);
+        renderer.SetOverrides(block);
+    }
+}
