@@ -14,6 +14,7 @@ public static class Runtime
     public static void Start(IHost host, params Scene[] scenes)
     {
         Host = host;
+        Advertising.Reset();
         Chance.Seed(host.RandomSeed);
         Clock.Reset();
         Physics.Reset();

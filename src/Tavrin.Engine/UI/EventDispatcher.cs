@@ -24,8 +24,15 @@ public sealed class PointerInputModule : Component
     // Game pixels; a finger always slips a little during a tap.
     private const float DragThreshold = 16;
 
+    private const float DoubleClickTime = 0.5f;
+    private const float DoubleClickReach = 48;
+
     private Entity? pressed, clicked, draggable;
     private Vector2 pressPosition, lastPosition;
+    private float sincePress = float.PositiveInfinity;
+
+    /// <summary>Holds until the next press that is let through.</summary>
+    internal bool DropsSecondClick { get; set; }
 
     internal void Handle(PointerAction action, PointerEvent pointer)
     {
@@ -33,7 +40,7 @@ public sealed class PointerInputModule : Component
         {
             case PointerAction.Down:
                 Release(new PointerEvent(lastPosition));
-                Press(pointer);
+                if (!DropsSecondClick || !IsSecondClick(pointer.Position)) Press(pointer);
                 break;
             case PointerAction.Move:
                 Drag(pointer.Position);
@@ -53,6 +60,9 @@ public sealed class PointerInputModule : Component
         }
     }
 
+    // In frame time, which is capped: a stall between the two clicks does not make them count as two.
+    protected override void OnFrame() => sincePress += Clock.UnscaledDelta;
+
     private static Entity? HandlerAt<T>(Vector2 point) => HandlerOf<T>(UIScene.HitAt(point)?.Node);
 
     private static Entity? HandlerOf<T>(Node? node) =>
@@ -60,8 +70,12 @@ public sealed class PointerInputModule : Component
         : node.Entity.ComponentList.Exists(component => component is T && component.IsRunning) ? node.Entity
         : HandlerOf<T>(node.Parent);
 
+    private bool IsSecondClick(Vector2 position) =>
+        sincePress < DoubleClickTime && Vector2.Distance(position, pressPosition) < DoubleClickReach;
+
     private void Press(PointerEvent pointer)
     {
+        (sincePress, DropsSecondClick) = (0, false);
         var hit = UIScene.HitAt(pointer.Position)?.Node;
         (pressed, clicked, draggable) = (HandlerOf<IPointerDownHandler>(hit), HandlerOf<IClickHandler>(hit), HandlerOf<IDragHandler>(hit));
         pressPosition = lastPosition = pointer.Position;

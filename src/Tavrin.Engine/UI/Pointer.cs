@@ -23,6 +23,16 @@ public static class Pointer
     public static void Post(PointerAction action, Vector2 position, Vector2 wheel = default) =>
         queue.Enqueue((action, new PointerEvent(position, wheel)));
 
+    /// <summary>
+    /// For when the screen changes under the pointer: a press that is held ends, and the second click of a double click
+    /// is dropped, so that neither acts on something that the player has not seen yet.
+    /// </summary>
+    internal static void Interrupt()
+    {
+        World.Find<PointerInputModule>()?.DropsSecondClick = true;
+        Post(PointerAction.Cancel, default);
+    }
+
     internal static void Reset()
     {
         queue.Clear();

@@ -6,6 +6,10 @@ namespace Tavrin;
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "module")]
 [JsonDerivedType(typeof(SaveInitModule), SaveInitModule.Name)]
 [JsonDerivedType(typeof(TweenInitModule), TweenInitModule.Name)]
+[JsonDerivedType(typeof(AudioInitModule), AudioInitModule.Name)]
+[JsonDerivedType(typeof(CurrencyInitModule), CurrencyInitModule.Name)]
+[JsonDerivedType(typeof(HapticInitModule), HapticInitModule.Name)]
+[JsonDerivedType(typeof(MonetizationInitModule), MonetizationInitModule.Name)]
 [JsonDerivedType(typeof(ScreenSettings), ScreenSettings.Name)]
 public abstract class InitModule
 {

@@ -1,0 +1,52 @@
+namespace Tavrin.Engine;
+
+/// <summary>A van brings a gift through town while a countdown runs. Its answer is whether it was watched to the end.</summary>
+internal sealed class RewardedVideoCard(AdSettings settings) : AdCard("Rewarded Video", stopsTime: true)
+{
+    // The street's picture joins itself at this width.
+    private const float StreetWidth = 1200;
+    private const float StreetSpeed = 520;
+
+    private UIRect street = null!, van = null!, gift = null!, taxi = null!;
+    private Image bar = null!;
+    private Label countdown = null!;
+    private int secondsShown;
+
+    protected override void Build(UIRect root)
+    {
+        root.Shape("ad-town");
+        street = root.At("Street", 0, 0, 0, 0);
+        street.At("Near", 0, -10, StreetWidth + 4, 720).Shape("ad-street");
+        street.At("Next", StreetWidth, -10, StreetWidth + 4, 720).Shape("ad-street");
+
+        taxi = root.At("Taxi", 0, 0, 324, 180).Picture("car-side-yellow");
+        taxi.LocalScale = new Vector3(-1, 1, 1);
+        van = root.At("Van", 0, 0, 504, 280);
+        gift = van.Child("Gift").Place(Anchor.Top, -50, -62, 260, 220, Anchor.Bottom).Picture("gift");
+        van.Child("Body").Picture("car-side-blue");
+
+        root.At("Title", 0, 560, 960, 160).Outlined(settings.RewardedVideo.Title, 108);
+        root.At("Text", 0, -680, 960, 80).Lettering(settings.RewardedVideo.Text, 46);
+
+        var track = root.At("Track", 50, -540, 740, 72).Shape("pill", AdParts.Ink);
+        bar = track.Child("Bar").Stretch(10, 10, 10, 10).Add(new Image(Sprite.Load("pill")) { Color = AdParts.Yellow });
+        countdown = track.At("Countdown", -400, 0, 150, 158).Shape("button-orange").At("Seconds", 0, 7, 120, 120).Outlined("", 84);
+        AddCorners(root, settings.Badge);
+    }
+
+    protected override void Animate()
+    {
+        var progress = MathF.Min(1, Age / settings.RewardedVideoLength);
+        bar.FillAmount = progress;
+
+        var seconds = Math.Max(1, (int)MathF.Ceiling(settings.RewardedVideoLength - Age));
+        if (seconds != secondsShown) countdown.Text = $"{secondsShown = seconds}";
+
+        street.AnchoredPosition = new Vector2(-(Age * StreetSpeed % StreetWidth), 0);
+        taxi.AnchoredPosition = new Vector2(1500 - Age * 1.7f * StreetSpeed % 2400, -95);
+        van.AnchoredPosition = new Vector2(float.Lerp(-230, 230, progress), -195 + 5 * MathF.Abs(MathF.Sin(9 * Age)));
+        gift.LocalEuler = new Vector3(0, 0, 3 * MathF.Sin(7 * Age));
+
+        if (progress == 1) Close(true);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Tavrin;
+
+/// <summary>A handle on one clip played on a given source.</summary>
+public sealed class AudioCase
+{
+    private readonly float length;
+    private Routine? endRoutine;
+
+    public AudioCase(SoundClip clip, SoundSource source, AudioType type, AudioCallback? callback = null)
+    {
+        (Source, Type, length) = (source, type, clip.Length);
+        source.Clip = clip;
+        if (callback != null) OnComplete(callback);
+    }
+
+    public delegate void AudioCallback();
+
+    public SoundSource Source { get; }
+
+    public AudioType Type { get; }
+
+    /// <summary>Calls back when the clip's length has passed in game time, counted from now.</summary>
+    public AudioCase OnComplete(AudioCallback callback)
+    {
+        endRoutine?.Stop();
+        endRoutine = Tween.InvokeRoutine(CallAtEnd());
+        return this;
+
+        IEnumerable<Wait> CallAtEnd()
+        {
+            yield return Wait.Seconds(length);
+            callback();
+        }
+    }
+
+    public void Play() => Source.Play();
+
+    public void Stop()
+    {
+        Source.Stop();
+        endRoutine?.Stop();
+    }
+
+    public void FadeOut(float value, float time, bool stop = false)
+    {
+        var fade = Source.DOVolume(value, time);
+        if (stop) fade.OnComplete(Source.Stop);
+    }
+
+    public void FadeIn(float value, float time) => Source.DOVolume(value, time);
+}

@@ -1,0 +1,25 @@
+namespace Tavrin;
+
+public sealed class AudioInitModule : InitModule
+{
+    internal const string Name = "Audio Controller";
+
+    public override string ModuleName => Name;
+
+    public required AudioClips AudioSettings { get; init; }
+
+    public int AudioSourcesPoolSize { get; init; } = 4;
+
+    public float MaxDistance { get; init; } = Audio3DSettings.Default.MaxDistance;
+
+    public float Spread { get; init; } = Audio3DSettings.Default.Spread;
+
+    public Curve RolloffCurve { get; init; } = Audio3DSettings.Default.RolloffCurve;
+
+    public override void CreateComponent()
+    {
+        // In this order, so that the first sources get the settings too.
+        AudioController.OverrideDefault3DAudioSettings(MaxDistance, Spread, RolloffCurve);
+        AudioController.Init(AudioSettings, AudioSourcesPoolSize);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Tavrin;
+
+public sealed record CurrencyDatabase(Currency[] Currencies);
+
+public sealed class CurrencyInitModule : InitModule
+{
+    internal const string Name = "Currencies";
+
+    public override string ModuleName => Name;
+
+    public required CurrencyDatabase Database { get; init; }
+
+    public override void CreateComponent() => CurrencyController.Init(Database);
+}

@@ -1,0 +1,38 @@
+namespace Tavrin;
+
+/// <summary>A look that the player can own and choose.</summary>
+public interface ISkinData
+{
+    /// <summary>Also the key of the skin's save entry, so it must differ from every other key.</summary>
+    string ID { get; }
+
+    /// <summary>Stands for the skin in the saved selection.</summary>
+    int Hash { get; }
+
+    bool IsUnlocked { get; }
+
+    AbstractSkinDatabase SkinsProvider { get; }
+
+    void Initialise(AbstractSkinDatabase database);
+
+    /// <summary>Only sets the flag; <see cref="ISkinsProvider.UnlockSkin(ISkinData, bool)"/> also saves and announces it.</summary>
+    void Unlock();
+}
+
+public abstract class AbstractSkinData : ISkinData
+{
+    private SkinSave save = null!;
+
+    public required string ID { get; init; }
+
+    public int Hash { get; private set; }
+
+    public bool IsUnlocked => save.IsUnlocked;
+
+    public AbstractSkinDatabase SkinsProvider { get; private set; } = null!;
+
+    public virtual void Initialise(AbstractSkinDatabase database) =>
+        (save, Hash, SkinsProvider) = (SaveController.GetSaveObject<SkinSave>(ID)!, ID.KeyHash(), database);
+
+    public void Unlock() => save.IsUnlocked = true;
+}

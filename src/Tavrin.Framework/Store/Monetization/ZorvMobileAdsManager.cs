@@ -1,0 +1,34 @@
+namespace Tavrin;
+
+/// <summary>Starts the advertising service, then asks for the banner and, on a first run, for the player's consent.</summary>
+[StaticUnload]
+public sealed class ZorvMobileAdsManager : Component
+{
+    public static ZorvMobileAdsManager? Instance { get; private set; }
+
+    public static void UnloadStatic() => Instance = null;
+
+    public void ShowInterstitialAd()
+    {
+        if (Advertising.IsInterstitialAvailable) Advertising.ShowInterstitial();
+    }
+
+    public void ShowBanner() => Advertising.ShowBanner();
+
+    public void HideBanner() => Advertising.HideBanner();
+
+    protected override void OnCreated() => Entity.KeepAcrossScenes();
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        Advertising.ButtonClicked = () => AudioController.PlaySound(AudioController.AudioClips.ButtonSound);
+        Advertising.Initialise(OnInitialized);
+    }
+
+    private void OnInitialized()
+    {
+        ShowBanner();
+        if (!Advertising.IsConsentRecorded) Advertising.ShowConsentPopup();
+    }
+}
