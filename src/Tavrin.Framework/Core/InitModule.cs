@@ -4,6 +4,7 @@ namespace Tavrin;
 
 /// <summary>The settings of one service, and the way to bring it up. Data names a module as it is listed here.</summary>
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "module")]
+[JsonDerivedType(typeof(InitializerInitModule), InitializerInitModule.Name)]
 [JsonDerivedType(typeof(SaveInitModule), SaveInitModule.Name)]
 [JsonDerivedType(typeof(TweenInitModule), TweenInitModule.Name)]
 [JsonDerivedType(typeof(AudioInitModule), AudioInitModule.Name)]
