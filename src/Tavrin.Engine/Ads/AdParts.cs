@@ -23,7 +23,12 @@ internal static class AdParts
     public static UIRect Shape(this UIRect rect, string sprite, Color? tint = null) =>
         rect.Add(new Image(Sprite.Load(sprite)) { Color = tint ?? Color.White }).Rect;
 
-    public static UIRect Picture(this UIRect rect, string sprite) => rect.Add(new Image(Sprite.Load(sprite)) { KeepsAspect = true }).Rect;
+    public static UIRect Picture(this UIRect rect, string sprite) =>
+        rect.Add(new Image(Sprite.Load(sprite)) { KeepsAspect = true }).Rect;
+
+    /// <summary>A coloured disc with a white rim; returns the disc.</summary>
+    public static UIRect Medal(this UIRect rect, Color color) =>
+        rect.Shape("disc").Child("Disc").Stretch(10, 10, 10, 10).Shape("disc", color);
 
     public static Label Lettering(this UIRect rect, string text, float size) =>
         rect.Add(new Label(text, size) { Shadow = Ink with { A = 0.35f }, Wraps = true });

@@ -14,9 +14,9 @@ internal sealed class InterstitialCard(AdSettings settings) : AdCard("Interstiti
         root.At("Stage", 0, -130, 1000, 380).Shape("ad-stage");
         cars =
         [
-            root.At("Van", -235, 95, 414, 230).Picture("car-side-blue"),
-            root.At("Taxi", 235, 95, 414, 230).Picture("car-side-yellow"),
-            root.At("Car", 0, -30, 594, 330).Picture("car-side-red"),
+            root.At("Van", -225, 70, 414, 230).Picture("car-side-blue"),
+            root.At("Taxi", 225, 70, 414, 230).Picture("car-side-yellow"),
+            root.At("Car", 0, -50, 594, 330).Picture("car-side-red"),
         ];
 
         root.At("Title", 0, 540, 940, 170).Outlined(settings.Interstitial.Title, 124);

@@ -22,15 +22,16 @@ internal sealed class RewardedVideoCard(AdSettings settings) : AdCard("Rewarded 
         taxi = root.At("Taxi", 0, 0, 324, 180).Picture("car-side-yellow");
         taxi.LocalScale = new Vector3(-1, 1, 1);
         van = root.At("Van", 0, 0, 504, 280);
-        gift = van.Child("Gift").Place(Anchor.Top, -50, -62, 260, 220, Anchor.Bottom).Picture("gift");
+        van.At("Glow", -60, 200, 480, 480).Shape("rays");
+        gift = van.Child("Gift").Place(Anchor.Top, -60, -44, 260, 220, Anchor.Bottom).Picture("gift");
         van.Child("Body").Picture("car-side-blue");
 
         root.At("Title", 0, 560, 960, 160).Outlined(settings.RewardedVideo.Title, 108);
         root.At("Text", 0, -680, 960, 80).Lettering(settings.RewardedVideo.Text, 46);
 
-        var track = root.At("Track", 50, -540, 740, 72).Shape("pill", AdParts.Ink);
+        var track = root.At("Track", 59, -540, 740, 72).Shape("pill", AdParts.Ink);
         bar = track.Child("Bar").Stretch(10, 10, 10, 10).Add(new Image(Sprite.Load("pill")) { Color = AdParts.Yellow });
-        countdown = track.At("Countdown", -400, 0, 150, 158).Shape("button-orange").At("Seconds", 0, 7, 120, 120).Outlined("", 84);
+        countdown = track.At("Countdown", -410, 0, 156, 156).Medal(Color.Parse("#ff8f3c")).Child("Seconds").Lettering("", 88);
         AddCorners(root, settings.Badge);
     }
 
