@@ -17,7 +17,7 @@ public sealed class SoundSource : Component
         set
         {
             field = value;
-            voice?.Adjust(Loudness, Pitch);
+            if (IsPlaying) voice?.Adjust(Loudness, Pitch);
         }
     } = 1;
 

@@ -41,7 +41,8 @@ public static class AudioController
     public static void OverrideDefault3DAudioSettings(float maxDistance, float spread, Curve rolloffCurve) =>
         settings3D = new Audio3DSettings(maxDistance, spread, rolloffCurve);
 
-    public static void ApplyDefaultSettings(SoundSource source) => (source.MaxDistance, source.Spread, source.Rolloff) = settings3D;
+    public static void ApplyDefaultSettings(SoundSource source) =>
+        (source.MaxDistance, source.Spread, source.Rolloff) = settings3D;
 
     public static float GetVolume(AudioType type) => volumeDictionary.GetValueOrDefault(type, 1);
 

@@ -13,6 +13,6 @@ public sealed class AudioSave : ISaveObject
 {
     public VolumeData[]? VolumeDatas { get; set; }
 
-    public void Flush() =>
-        VolumeDatas = [.. EnumUtils.GetEnumArray<AudioType>().Select(type => new VolumeData(type, AudioController.GetVolume(type)))];
+    public void Flush() => VolumeDatas =
+        [.. EnumUtils.GetEnumArray<AudioType>().Select(type => new VolumeData(type, AudioController.GetVolume(type)))];
 }

@@ -16,7 +16,7 @@ internal sealed class CueSequence
         return true;
     }
 
-    /// <summary>Climbs through the range a step at a time, and starts over after a pause of <paramref name="resetTime"/>.</summary>
+    /// <summary>Climbs through the range a step at a time, and starts over after a pause as long as the reset time.</summary>
     public float Climb(DuoFloat range, int steps, float resetTime)
     {
         step = lastPlayedTime > rowEndsAt ? 0 : step + 1;

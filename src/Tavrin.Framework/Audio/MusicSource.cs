@@ -44,7 +44,8 @@ public sealed class MusicSource : Component
         fadeTweenCase = Tween.DoFloat(AudioSource.Volume, value, duration, SetVolume, delay).OnComplete(onComplete);
     }
 
-    public void SetVolume(float volume) => AudioSource.Volume = AudioController.GetVolume(AudioType.Music) * volume * volumeMultiplier;
+    public void SetVolume(float volume) =>
+        AudioSource.Volume = AudioController.GetVolume(AudioType.Music) * volume * volumeMultiplier;
 
     public bool IsActive() => activeMusicSource == this;
 

@@ -15,7 +15,7 @@ public interface ISkinData
 
     void Initialise(AbstractSkinDatabase database);
 
-    /// <summary>Only sets the flag; <see cref="ISkinsProvider.UnlockSkin(ISkinData, bool)"/> also saves and announces it.</summary>
+    /// <summary>Only sets the flag; unlocking through the <see cref="SkinController"/> also saves and announces it.</summary>
     void Unlock();
 }
 

@@ -29,7 +29,8 @@ public sealed class SkinController : Component, ISkinsProvider
         foreach (var database in Handler.SkinsProviders)
         {
             database.Init();
-            if (database.AllSkins.FirstOrDefault(skin => savedHashes.Contains(skin.Hash)) is { } saved) selectedSkins[database] = saved;
+            var saved = database.AllSkins.FirstOrDefault(skin => savedHashes.Contains(skin.Hash));
+            if (saved != null) selectedSkins[database] = saved;
             else SelectDefault(database);
         }
 

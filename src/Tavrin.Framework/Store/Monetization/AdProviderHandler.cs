@@ -57,7 +57,8 @@ public abstract class AdProviderHandler(string providerType)
     protected abstract Task<bool> InitProviderAsync();
 
     /// <summary>Tries again after a wait that doubles each time, and gives up in the end.</summary>
-    protected static void HandleAdLoadFailure(AdType adType, string errorMessage, ref int retryAttempt, SimpleCallback retryAction)
+    protected static void HandleAdLoadFailure(
+        AdType adType, string errorMessage, ref int retryAttempt, SimpleCallback retryAction)
     {
         if (Monetization.VerboseLogging) Log.Error($"[AdsManager]: {adType} failed to load with error: {errorMessage}");
 

@@ -35,12 +35,12 @@ public sealed partial class FloatingCloud
 
     /// <param name="text">Has no effect.</param>
     /// <param name="onCurrencyHittedTarget">Runs once: when the first icon arrives, or before that if the game is closed.</param>
-    public static void SpawnCurrency(
-        string key, UIRect source, UIRect target, int elementsAmount, string text, SimpleCallback? onCurrencyHittedTarget = null) =>
+    public static void SpawnCurrency(string key, UIRect source, UIRect target, int elementsAmount, string text,
+        SimpleCallback? onCurrencyHittedTarget = null) =>
         SpawnCurrency(key.KeyHash(), source, target, elementsAmount, text, onCurrencyHittedTarget);
 
-    public static void SpawnCurrency(
-        int hash, UIRect source, UIRect target, int elementsAmount, string text, SimpleCallback? onCurrencyHittedTarget = null)
+    public static void SpawnCurrency(int hash, UIRect source, UIRect target, int elementsAmount, string text,
+        SimpleCallback? onCurrencyHittedTarget = null)
     {
         if (!floatingCloudLink.TryGetValue(hash, out var cloudCase))
         {

@@ -21,5 +21,6 @@ public sealed class DummyOverlayPanel : OverlayPanel
         return rect.Add(new DummyOverlayPanel());
     }
 
-    protected override TweenCase Animate(bool covers, float duration) => image.DOFade(covers ? 1 : 0, duration, unscaledTime: true);
+    protected override TweenCase Animate(bool covers, float duration) =>
+        image.DOFade(covers ? 1 : 0, duration, unscaledTime: true);
 }

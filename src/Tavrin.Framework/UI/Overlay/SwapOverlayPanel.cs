@@ -3,7 +3,7 @@ namespace Tavrin;
 /// <summary>A colour at a height of a gradient, from 0 at the bottom to 1 at the top.</summary>
 public readonly record struct GradientKey(float Time, Color Color);
 
-/// <summary>Wipes a tall strip down over the screen, and later on and off it. The strip's opaque part is one screen high.</summary>
+/// <summary>Wipes a tall strip down over the screen, and later off it. The strip's opaque part is one screen high.</summary>
 public sealed class SwapOverlayPanel : OverlayPanel
 {
     private const int TextureHeight = 100;
