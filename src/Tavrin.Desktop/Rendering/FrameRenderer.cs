@@ -14,14 +14,14 @@ public sealed class FrameRenderer
     private readonly ViewRenderer world;
     private readonly PictureCache pictures;
     private readonly QuadRenderer quads;
-    private (uint Texture, Vector2Int Size) scene;
+    private GLTexture? scene;
 
     public FrameRenderer(GL gl)
     {
         this.gl = gl;
-        var meshes = new MeshBuffers(gl);
-        world = new ViewRenderer(gl, meshes, showsGround: true);
-        pictures = new PictureCache(gl, new ViewRenderer(gl, meshes, showsGround: false));
+        var painter = new MeshPainter(gl);
+        world = new ViewRenderer(gl, painter, showsGround: true);
+        pictures = new PictureCache(gl, new ViewRenderer(gl, painter, showsGround: false));
         quads = new QuadRenderer(gl);
     }
 
@@ -29,22 +29,26 @@ public sealed class FrameRenderer
     public void Draw(DrawList list, Area viewport)
     {
         var size = new Vector2Int((int)viewport.Size.X, (int)viewport.Size.Y);
-        if (scene.Size != size)
+        if (scene?.Size != size)
         {
-            gl.DeleteTexture(scene.Texture);
-            scene = (gl.NewTexture(size), size);
+            scene?.Dispose();
+            scene = new GLTexture(gl, size);
         }
 
-        world.Draw(list.View, scene.Texture, size);
+        gl.Enable(EnableCap.ScissorTest);
+        world.Draw(list.View, scene);
         var whole = new Quad(null, Matrix4x4.Identity, Screen.Size, 1, Color.White, Screen.Area, 1);
-        quads.Add(whole, Matrix4x4.CreateScale(Screen.Width, Screen.Height, 1) * ScreenToClip, scene.Texture);
+        quads.Add(whole, Matrix4x4.CreateScale(Screen.Width, Screen.Height, 1) * ScreenToClip, scene);
         Add(list.View.Quads, list.View.ViewProjection, viewport.Size);
         Add(list.Overlay, ScreenToClip, viewport.Size);
 
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        gl.ClearColor(Bars.R, Bars.G, Bars.B, 1);
+        gl.DrawInto(framebuffer: 0, viewport);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.ClearColor(Bars);
         gl.Clear(ClearBufferMask.ColorBufferBit);
+        gl.Enable(EnableCap.ScissorTest);
         quads.Flush(viewport);
+        gl.Disable(EnableCap.ScissorTest);
         pictures.EndFrame();
     }
 

@@ -13,30 +13,22 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
     private long frame;
 
     /// <summary>Paints or draws the picture if need be, which may change any state of OpenGL.</summary>
-    public uint TextureOf(in Quad quad, Placement placement)
+    public GLTexture TextureOf(in Quad quad, Placement placement)
     {
         var key = new Key(quad.Picture!, placement.Pixels, quad.Density);
-        if (!entries.TryGetValue(key, out var entry)) entries[key] = entry = new Entry(gl.NewTexture(key.Pixels));
+        if (!entries.TryGetValue(key, out var entry)) entries[key] = entry = new Entry(new GLTexture(gl, key.Pixels));
 
         entry.LastShown = frame;
+        var texture = entry.Texture;
         if (entry.Revision != key.Picture.Revision)
         {
-            (entry.Revision, entry.HasMipmaps) = (key.Picture.Revision, false);
-            Fill(entry.Texture, key, quad.Size);
-            gl.BindTexture(TextureTarget.Texture2D, entry.Texture);
-            gl.SetTexture(TextureParameterName.TextureMinFilter, GLEnum.Linear);
+            (entry.Revision, texture.HasMipmaps) = (key.Picture.Revision, false);
+            if (key.Picture is RenderTexture photo) photographer.Draw(photo.View, texture);
+            else texture.Upload(((Painting)key.Picture).Rasterise(quad.Size, texture.Size.X, texture.Size.Y));
         }
 
-        if (placement.IsShrunk && !entry.HasMipmaps)
-        {
-            entry.HasMipmaps = true;
-            gl.BindTexture(TextureTarget.Texture2D, entry.Texture);
-            gl.GenerateMipmap(TextureTarget.Texture2D);
-            gl.SetTexture(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapLinear);
-            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, -0.5f);
-        }
-
-        return entry.Texture;
+        texture.HasMipmaps |= placement.IsShrunk;
+        return texture;
     }
 
     public void EndFrame()
@@ -56,39 +48,21 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
         {
             if (entry.LastShown >= keptSince && key.Picture is not RenderTexture { IsReleased: true }) continue;
 
-            gl.DeleteTexture(entry.Texture);
+            entry.Texture.Dispose();
             entries.Remove(key);
         }
 
         frame++;
     }
 
-    private void Fill(uint texture, Key key, Vector2 size)
-    {
-        var (width, height) = key.Pixels;
-        switch (key.Picture)
-        {
-            case RenderTexture photo:
-                photographer.Draw(photo.View, texture, key.Pixels);
-                break;
-            case Painting painting:
-                gl.BindTexture(TextureTarget.Texture2D, texture);
-                gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, 0, 0, (uint)width, (uint)height, PixelFormat.Rgba,
-                    PixelType.UnsignedByte, painting.Rasterise(size, width, height));
-                break;
-        }
-    }
-
     // The density tells apart two layouts of a sliced sprite that come to the same pixels.
     private readonly record struct Key(Picture Picture, Vector2Int Pixels, float Density);
 
-    private sealed class Entry(uint texture)
+    private sealed class Entry(GLTexture texture)
     {
-        public uint Texture => texture;
+        public GLTexture Texture => texture;
 
         public int? Revision { get; set; }
-
-        public bool HasMipmaps { get; set; }
 
         public long LastShown { get; set; }
     }

@@ -7,7 +7,8 @@ internal sealed class QuadRenderer
 {
     private readonly GL gl;
     private readonly ShaderProgram shader;
-    private readonly uint noVertices, white;
+    private readonly uint noVertices;
+    private readonly GLTexture white;
     private readonly List<Layer> layers = [];
 
     public QuadRenderer(GL gl)
@@ -15,20 +16,18 @@ internal sealed class QuadRenderer
         this.gl = gl;
         shader = new ShaderProgram(gl, "Quad");
         noVertices = gl.GenVertexArray();
-        white = gl.NewTexture(new Vector2Int(1, 1));
-        gl.TexSubImage2D<uint>(TextureTarget.Texture2D, 0, 0, 0, 1, 1, PixelFormat.Rgba, PixelType.UnsignedByte, [uint.MaxValue]);
+        white = new GLTexture(gl, new Vector2Int(1, 1));
+        white.Upload([255, 255, 255, 255]);
     }
 
     /// <param name="texture">Null for a plain colour.</param>
-    public void Add(in Quad quad, in Matrix4x4 transform, uint? texture) =>
+    public void Add(in Quad quad, in Matrix4x4 transform, GLTexture? texture) =>
         layers.Add(new Layer(texture ?? white, transform, quad.Tint.Premultiplied(), quad.Clip, quad.Fill, quad.Picture is Painting));
 
     public void Flush(Area viewport)
     {
-        gl.SetViewport(viewport);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
-        gl.Enable(EnableCap.ScissorTest);
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.BindVertexArray(noVertices);
@@ -38,8 +37,8 @@ internal sealed class QuadRenderer
         foreach (var layer in layers)
         {
             var (min, max) = (Placement.Round(layer.Clip.Min * scale), Placement.Round(layer.Clip.Max * scale));
-            gl.SetScissor(Area.Between(viewport.Min + min, viewport.Min + max));
-            gl.BindTexture(TextureTarget.Texture2D, layer.Texture);
+            gl.Scissor(Area.Between(viewport.Min + min, viewport.Min + max));
+            layer.Texture.Bind();
             shader.Set("transform", layer.Transform);
             shader.Set("tint", layer.Tint);
             shader.Set("fill", layer.Fill);
@@ -47,9 +46,8 @@ internal sealed class QuadRenderer
             gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         }
 
-        gl.Disable(EnableCap.ScissorTest);
         layers.Clear();
     }
 
-    private readonly record struct Layer(uint Texture, Matrix4x4 Transform, Vector4 Tint, Area Clip, float Fill, bool IsTopRowFirst);
+    private readonly record struct Layer(GLTexture Texture, Matrix4x4 Transform, Vector4 Tint, Area Clip, float Fill, bool IsTopRowFirst);
 }

@@ -13,26 +13,25 @@ internal sealed class SampleBuffer : IDisposable
     public SampleBuffer(GL gl, Vector2Int size)
     {
         (this.gl, Size) = (gl, size);
-        (resolved, framebuffer) = (gl.GenFramebuffer(), gl.NewFramebuffer());
+        (resolved, framebuffer) = (gl.GenFramebuffer(), gl.GenFramebuffer());
         (color, depth) = (gl.GenRenderbuffer(), gl.GenRenderbuffer());
+        Bind();
         if (!Allocate(Math.Min(WantedSamples, gl.GetInteger((GetPName)GLEnum.MaxSamples))) && !Allocate(samples: 0))
             throw PlatformException.NoOpenGL($"it cannot draw {size.X} x {size.Y} pixels");
     }
 
     public Vector2Int Size { get; }
 
-    public void Bind()
-    {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Viewport(0, 0, (uint)Size.X, (uint)Size.Y);
-    }
+    public void Bind() => gl.DrawInto(framebuffer, Size.ToArea());
 
-    /// <summary>Averages the samples into a texture of the same size, which is then the one drawn into.</summary>
-    public void Resolve(uint texture)
+    /// <summary>Averages a region's samples into a texture of the same size. Drawing must have ended.</summary>
+    public void Resolve(Area region, GLTexture texture)
     {
+        var (left, bottom, right, top) = ((int)region.Min.X, (int)region.Min.Y, (int)region.Max.X, (int)region.Max.Y);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
-        gl.FramebufferTexture(FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0, texture, 0);
-        gl.BlitFramebuffer(0, 0, Size.X, Size.Y, 0, 0, Size.X, Size.Y, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        texture.Attach(FramebufferAttachment.ColorAttachment0);
+        gl.Scissor(region);
+        gl.BlitFramebuffer(left, bottom, right, top, left, bottom, right, top, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
     }
 
     public void Dispose()

@@ -4,9 +4,10 @@ namespace Tavrin.Desktop;
 /// Where a shadow map lies: a rectangle of the ground, onto which everything is projected along the sunlight. Its depth is
 /// height. So no texel is spent outside the view, and the edges of things that stand square run along the texels.
 /// </summary>
-internal readonly record struct ShadowFit(Area Ground, float Lowest, float Highest, Vector2 Slant)
+internal readonly record struct ShadowFit(Area Ground, Vector2 Texels, float Lowest, float Highest, Vector2 Slant)
 {
-    // Above the ground, shadows are received as high as a roof and thrown from as high as a coin flies.
+    // Shadows are received from the bed of a pond up to a roof, and thrown from as high as a coin flies.
+    private const float LowestReceiver = -1;
     private const float HighestReceiver = 4;
     private const float HighestCaster = 80;
 
@@ -18,33 +19,36 @@ internal readonly record struct ShadowFit(Area Ground, float Lowest, float Highe
         * Matrix4x4.CreateTranslation(-Ground.Min.X, -Ground.Min.Y, Highest)
         * Matrix4x4.CreateScale(1 / Ground.Size.X, 1 / Ground.Size.Y, 1 / (Highest - Lowest));
 
+    /// <summary>Moves a point along the sunlight to the lowest height at which a shadow can lie.</summary>
+    public Matrix4x4 ToLowest => Matrix4x4.Identity with
+    {
+        Y = new Vector4(Slant.X, 0, Slant.Y, 0),
+        Translation = new Vector3(-Slant.X, 1, -Slant.Y) * Lowest,
+    };
+
+    /// <summary>The longer side of a texel, in the world.</summary>
+    public float TexelSize => MathF.Max(Ground.Size.X / Texels.X, Ground.Size.Y / Texels.Y);
+
     /// <summary>Covers what the view shows of the ground, whatever stands on it.</summary>
     public static ShadowFit ToGround(View view, Vector2 texels)
     {
         var slant = SlantOf(view.Lighting);
-        return new ShadowFit(Steadied(Seen(view, 0, HighestReceiver, slant), texels), -HighestReceiver, HighestCaster, slant);
+        var ground = Seen(view, 0, HighestReceiver, slant);
+        return new ShadowFit(Steadied(ground, texels), texels, LowestReceiver, HighestCaster, slant);
     }
 
     /// <summary>Covers what the view shows of its meshes, which need stand on no ground.</summary>
     public static ShadowFit ToMeshes(View view, Vector2 texels)
     {
+        if (view.Meshes.Count == 0) return ToGround(view, texels);
+
         var slant = SlantOf(view.Lighting);
-        var (min, max) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
-        foreach (var draw in view.Meshes)
-        {
-            var bounds = Transformed(draw.Mesh.Bounds, draw.World * Projection(slant));
-            (min, max) = (Vector3.Min(min, bounds.Min), Vector3.Max(max, bounds.Max));
-        }
+        var all = new Bounds(Vector3.PositiveInfinity, Vector3.NegativeInfinity);
+        foreach (var draw in view.Meshes) all = all.Union(ClipBox.Of(draw, Projection(slant)).Bounds);
 
-        var ground = Area.Between(min.AsVector2(), max.AsVector2()).Intersect(Seen(view, -max.Z, -min.Z, slant));
-        return new ShadowFit(Steadied(ground, texels), -max.Z - 1, -min.Z + 1, slant);
-    }
-
-    public static Bounds Transformed(Bounds bounds, in Matrix4x4 transform)
-    {
-        var (center, half) = (Vector3.Transform(bounds.Center, transform), bounds.Size / 2);
-        var extent = Vector4.Abs(transform.X) * half.X + Vector4.Abs(transform.Y) * half.Y + Vector4.Abs(transform.Z) * half.Z;
-        return new Bounds(center - extent.AsVector3(), center + extent.AsVector3());
+        var (lowest, highest) = (MathF.Floor(-all.Max.Z) - 1, MathF.Ceiling(-all.Min.Z) + 1);
+        var ground = Area.Between(all.Min.AsVector2(), all.Max.AsVector2()).Intersect(Seen(view, lowest, highest, slant));
+        return new ShadowFit(Steadied(ground, texels), texels, lowest, highest, slant);
     }
 
     // How far a shadow reaches for each unit of height. A sun at or below the horizon counts as a low one.

@@ -3,51 +3,59 @@ using Silk.NET.OpenGL;
 
 namespace Tavrin.Desktop;
 
-/// <summary>The height of the topmost thing in each ray of sunlight.</summary>
+/// <summary>The height of the topmost thing in each ray of sunlight. It is kept, and mended where something has moved.</summary>
 internal sealed class ShadowMap : IDisposable
 {
     private readonly GL gl;
     private readonly uint framebuffer;
+    private readonly Damage damage;
+    private ShadowFit? drawnFit;
 
-    public unsafe ShadowMap(GL gl, Vector2Int size)
+    public ShadowMap(GL gl, Vector2Int size)
     {
-        (this.gl, Size) = (gl, size);
-        Texture = gl.NewTexture(size, InternalFormat.DepthComponent32f, PixelFormat.DepthComponent, PixelType.Float);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
-        framebuffer = gl.NewFramebuffer();
-        gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, Texture, 0);
+        (this.gl, framebuffer, Texture) = (gl, gl.GenFramebuffer(), new GLTexture(gl, size, holdsDepth: true));
+        gl.DrawInto(framebuffer, size.ToArea());
+        Texture.Attach(FramebufferAttachment.DepthAttachment);
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
+
+        // The rim stays clear for good, so that whatever lies beyond the map is in the sun.
+        gl.Scissor(size.ToArea());
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        damage = new Damage(new Area(1, 1, size.X - 2, size.Y - 2));
     }
 
-    public Vector2Int Size { get; }
+    public GLTexture Texture { get; }
 
-    public uint Texture { get; }
+    public Vector2 Texels => Texture.Size.ToArea().Size;
 
-    public void Draw(View view, Matrix4x4 toMap, ShaderProgram shader, MeshBuffers meshes)
+    /// <returns>False when the map lies elsewhere than before, so that every shadow has changed a little.</returns>
+    public bool Update(View view, List<MeshDraw> changes, ShadowFit fit, MeshPainter painter)
     {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Viewport(0, 0, (uint)Size.X, (uint)Size.Y);
-        gl.Clear(ClearBufferMask.DepthBufferBit);
+        var (toMap, isInPlace) = (fit.ToMap, fit == drawnFit);
+        var toTexels = toMap * Matrix4x4.CreateScale(new Vector3(Texels, 1));
+        drawnFit = fit;
 
-        // The rim stays clear, so that whatever lies beyond the map is in the sun.
-        gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(1, 1, (uint)Size.X - 2, (uint)Size.Y - 2);
-        shader.Use();
-        foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
+        damage.Regions.Clear();
+        if (!isInPlace) damage.AddAll();
+        foreach (var draw in changes)
+            if (draw.CastsShadow) damage.Add(ClipBox.Of(draw, toTexels).Bounds);
+
+        gl.DrawInto(framebuffer, Texture.Size.ToArea());
+        foreach (var region in damage.Regions)
         {
-            if (!draw.CastsShadow) continue;
-
-            shader.Set("toShadowMap", draw.World * toMap);
-            meshes.Draw(draw.Mesh, draw.World);
+            gl.Scissor(region);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+            foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
+                if (draw.CastsShadow && ClipBox.Of(draw, toTexels).Touches(region)) painter.DrawShadow(draw, toMap);
         }
 
-        gl.Disable(EnableCap.ScissorTest);
+        return isInPlace;
     }
 
     public void Dispose()
     {
         gl.DeleteFramebuffer(framebuffer);
-        gl.DeleteTexture(Texture);
+        Texture.Dispose();
     }
 }

@@ -3,86 +3,73 @@ using Silk.NET.OpenGL;
 
 namespace Tavrin.Desktop;
 
-/// <summary>Draws a view's meshes, lit and shadowed, into a texture.</summary>
-internal sealed class ViewRenderer(GL gl, MeshBuffers meshes, bool showsGround)
+/// <summary>
+/// Draws a view's meshes, lit and shadowed, into a texture. The camera mostly stands still over a town that does too, so
+/// given the same texture as last time it draws only round the meshes that have changed, and where their shadows fall.
+/// </summary>
+internal sealed class ViewRenderer(GL gl, MeshPainter painter, bool showsGround)
 {
-    // At noon these add up to a level surface's own colour, and leave a shadow two thirds of it.
-    private const float SunStrength = 0.76f;
-    private const float SkyStrength = 0.6f;
-    private const float GroundStrength = 0.36f;
+    // Filter and offset together spread a shadow by this many texels.
+    private const float ShadowSpread = 4;
 
-    private const float ShadowBias = 0.02f;
-    private const float ShadowOffsetInTexels = 1.8f;
+    private readonly ViewHistory history = new();
+    private (SampleBuffer Samples, ShadowMap Shadows, Damage Damage)? buffers;
+    private GLTexture? lastTarget;
 
-    private static readonly Matrix4x4 ToSignedDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
-
-    private ShadowMap? shadows;
-    private SampleBuffer? samples;
-
-    private ShaderProgram ShadowShader => field ??= new ShaderProgram(gl, "Shadow");
-
-    private ShaderProgram LitShader => field ??= new ShaderProgram(gl, "Lit");
-
-    public void Draw(View view, uint texture, Vector2Int size)
+    public void Draw(View view, GLTexture target)
     {
-        if (samples?.Size != size || shadows == null)
-        {
-            samples?.Dispose();
-            shadows?.Dispose();
-            samples = new SampleBuffer(gl, size);
-            shadows = new ShadowMap(gl, new Vector2Int(Math.Clamp(size.X * 3 / 2, 256, 2048), Math.Clamp(size.Y * 5 / 4, 256, 2048)));
-        }
-
         gl.Disable(EnableCap.Blend);
-        gl.Disable(EnableCap.ScissorTest);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);
 
-        var texels = shadows.Size.ToVector2();
-        var fit = showsGround ? ShadowFit.ToGround(view, texels) : ShadowFit.ToMeshes(view, texels);
-        shadows.Draw(view, fit.ToMap, ShadowShader, meshes);
+        var (samples, shadows, damage) = BuffersOf(target.Size);
+        var fit = showsGround ? ShadowFit.ToGround(view, shadows.Texels) : ShadowFit.ToMeshes(view, shadows.Texels);
+        var image = target.Size.ToArea();
+        var toPixels = view.ViewProjection * Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(new Vector3(image.Size / 2, 1));
+
+        history.Advance(view);
+        damage.Regions.Clear();
+        if (!shadows.Update(view, history.Changes, fit, painter) || !history.HasSameSetting || target != lastTarget) damage.AddAll();
+        foreach (var draw in history.Changes) damage.Add(ReachOf(draw, fit, toPixels));
+        lastTarget = target;
 
         samples.Bind();
-        var background = view.Background.Premultiplied();
-        gl.ClearColor(background.X, background.Y, background.Z, background.W);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        gl.BindTexture(TextureTarget.Texture2D, shadows.Texture);
-        SetUpLight(view, fit, texels);
+        gl.ClearColor(view.Background);
+        if (view.Meshes.Count > 0) painter.BeginLit(view, shadows, fit);
+        foreach (var region in damage.Regions)
+        {
+            gl.Scissor(region);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
 
-        // What stands goes first, so that the ground behind it is never shaded.
-        foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
-            if (draw.CastsShadow) Draw(draw);
-        foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
-            if (!draw.CastsShadow) Draw(draw);
+            // What stands goes first, so that the ground behind it is never shaded.
+            foreach (var stands in (ReadOnlySpan<bool>)[true, false])
+                foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
+                    if (draw.CastsShadow == stands && ClipBox.Of(draw, toPixels).Touches(region)) painter.DrawLit(draw);
+        }
 
-        samples.Resolve(texture);
+        foreach (var region in damage.Regions) samples.Resolve(region, target);
     }
 
-    private static Vector3 Linear(Color color) => (color * color).Channels.AsVector3();
-
-    private void SetUpLight(View view, ShadowFit fit, Vector2 texels)
+    // A shadow lies between the mesh and the mesh's image on the lowest ground, as the sun projects it.
+    private static Bounds ReachOf(in MeshDraw draw, ShadowFit fit, in Matrix4x4 toPixels)
     {
-        var texel = fit.Ground.Size / texels;
-        LitShader.Use();
-        LitShader.Set("viewProjection", view.ViewProjection * ToSignedDepth);
-        LitShader.Set("eye", view.Eye);
-        LitShader.Set("toShadowMap", fit.ToMap * Matrix4x4.CreateTranslation(0, 0, -ShadowBias / (fit.Highest - fit.Lowest)));
-        LitShader.Set("shadowTexel", Vector2.One / texels);
-        LitShader.Set("shadowOffset", ShadowOffsetInTexels * MathF.Max(texel.X, texel.Y));
-        LitShader.Set("toSun", -view.Lighting.Direction.Normalized());
-        LitShader.Set("sun", Linear(view.Lighting.Sun) * SunStrength);
-        LitShader.Set("sky", Linear(view.Lighting.Sky) * SkyStrength);
-        LitShader.Set("ground", Linear(view.Lighting.Ground) * GroundStrength);
+        if (!draw.CastsShadow) return ClipBox.Of(draw, toPixels).Bounds;
+
+        var (bounds, spread) = (ClipBox.Of(draw, Matrix4x4.Identity).Bounds, new Vector3(ShadowSpread * fit.TexelSize));
+        bounds = new Bounds(bounds.Min - spread, bounds.Max + spread);
+        return ClipBox.Of(bounds, toPixels).Bounds.Union(ClipBox.Of(bounds, fit.ToLowest * toPixels).Bounds);
     }
 
-    private void Draw(in MeshDraw draw)
+    private (SampleBuffer, ShadowMap, Damage) BuffersOf(Vector2Int size)
     {
-        if (!Matrix4x4.Invert(draw.World, out var inverse)) return;
+        if (buffers is { } kept && kept.Samples.Size == size) return kept;
 
-        LitShader.Set("world", draw.World);
-        LitShader.Set("forNormals", Matrix4x4.Transpose(inverse));
-        LitShader.Set("paintAndGrey", draw.Paint.Channels with { W = draw.Grey });
-        LitShader.Set("shine", draw.Shine.Channels.AsVector3());
-        meshes.Draw(draw.Mesh, draw.World);
+        buffers?.Samples.Dispose();
+        buffers?.Shadows.Dispose();
+
+        // A texel is then about as large as a pixel on the board.
+        var texels = new Vector2Int(Math.Clamp(size.X * 3 / 2, 256, 2560), Math.Clamp(size.Y * 5 / 4, 256, 2560));
+        buffers = (new SampleBuffer(gl, size), new ShadowMap(gl, texels), new Damage(size.ToArea()));
+        return buffers.Value;
     }
 }

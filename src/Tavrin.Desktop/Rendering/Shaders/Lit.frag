@@ -25,7 +25,9 @@ void main()
     vec3 view = normalize(toEye);
     float gloss = normalAndGloss.w;
 
+    // Eased, so that walls which a high sun only grazes still look sunny.
     float facingSun = max(dot(normal, toSun), 0);
+    facingSun *= 2 - facingSun;
     float lit = (sunlit(-0.5, -0.5) + sunlit(0.5, -0.5) + sunlit(-0.5, 0.5) + sunlit(0.5, 0.5)) / 4;
     vec3 light = mix(ground, sky, normal.y * 0.5 + 0.5) + sun * facingSun * lit;
 
