@@ -1,3 +1,4 @@
+using Tavrin;
 using Tavrin.Desktop;
 
 using var signals = new StopSignals();
@@ -6,7 +7,7 @@ try
     using var host = new DesktopHost();
 
     // Reading the first scene and waking the graphics driver each take a good part of the start-up, so they overlap.
-    var starting = Task.Run(() => Runtime.Start(host));
+    var starting = Task.Run(() => Runtime.Start(host, GameScenes.All()));
     using var window = new DesktopWindow();
     var loop = new GameLoop(host, window, new FrameRenderer(window.GL));
     starting.GetAwaiter().GetResult();

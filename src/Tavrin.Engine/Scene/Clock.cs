@@ -32,6 +32,12 @@ public static class Clock
 
     public static DateTime Now => Runtime.Host.Now;
 
+    /// <summary>
+    /// During a physics step: how much later than that step's end the moment lies that this frame will show. It is
+    /// negative in the frame's last step. Whoever takes a body out of physics there carries on with this much time.
+    /// </summary>
+    public static float DrawingLead => (float)unsteppedTime - PhysicsStep;
+
     /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
     internal static float StepFraction => (float)Math.Clamp(unsteppedTime / PhysicsStep, 0, 1);
 

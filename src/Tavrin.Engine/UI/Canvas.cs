@@ -14,6 +14,9 @@ public sealed class Canvas : UIComponent
 
     public bool OverrideSorting { get; set; }
 
+    /// <summary>Whoever is created with a canvas can already measure it.</summary>
+    public override int ExecutionOrder => -1000;
+
     internal bool FillsScreen => !IsInWorld && Node.Parent is not UIRect;
 
     internal void FitScreen()

@@ -8,7 +8,7 @@ public static class StartScene
     public static Entity[] Build()
     {
         // The module settings name these, so they are published before those are read.
-        Template.Publish(SystemMessagesLayout.Template, new Template("Coin", () => new Entity("Coin")));
+        Template.Publish(SystemMessagesLayout.Template, CoinTemplate.Create());
 
         var dispatcher = new Entity("Event Dispatcher").Add(new EventDispatcher());
         var initializer = new Entity("Initializer");

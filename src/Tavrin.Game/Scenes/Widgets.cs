@@ -7,10 +7,10 @@ public static class Widgets
     private const float Lip = 14;
 
     /// <summary>A child of the UI root with a canvas of its own, ready for a page component.</summary>
-    public static UIRect AddPage(this UIRect root, string name)
+    public static UIRect AddPage(this UIRect root, string name, int sortingOrder)
     {
         var page = root.Child(name);
-        page.Add(new Canvas());
+        page.Add(new Canvas { OverrideSorting = true, SortingOrder = sortingOrder });
         page.Add(new HitTester());
         return page;
     }

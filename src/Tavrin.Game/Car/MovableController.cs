@@ -1,0 +1,184 @@
+namespace Tavrin;
+
+/// <summary>A car on the board: parked, driving, or bouncing back from a hit. Its way out is in MovableController.Route.cs.</summary>
+public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltYaw: 90), IContactListener
+{
+    private const float BounceDistance = 0.3f;
+    private const float BounceLegTime = 0.075f;
+    private const float ShineStrength = 0.4f;
+
+    private static readonly int ALBEDO_ID = PropertyId.Albedo;
+    private static readonly int GRAYSCALE_INTENSITY_ID = PropertyId.GrayscaleIntensity;
+
+    private readonly PropertyBlock propertyBlock = new();
+    private float speed;
+    private Vector3 movementDirection, home;
+    private bool isMovingBackwards, isCollisionMovement;
+    private TweenCase? stopCase;
+
+    public required float Acceleration { get; init; }
+
+    public required float MaxSpeed { get; init; }
+
+    public required BoxCollider Collider { get; init; }
+
+    public required MeshRenderer MovableRenderer { get; init; }
+
+    public required Material[] RandomMaterials { get; init; }
+
+    public required ParticleEffect ExhaustParticle { get; init; }
+
+    public required ParticleEffect HitParticle { get; init; }
+
+    public MovableObjectData Data { get; private set; } = null!;
+
+    /// <summary>From a swipe until two physics steps after a hit, and for the whole finish route.</summary>
+    public bool IsMoving { get; private set; }
+
+    public bool IsParked => !IsMoving && !isCollisionMovement;
+
+    public bool IsInteractable { get; private set; } = true;
+
+    public int Length => Data.MovableObject.Size.Y;
+
+    public Vector3 ForwardPosition => Position + Node.Forward * Length / 2;
+
+    public Vector3 BackPosition => Position - Node.Forward * Length / 2;
+
+    /// <summary>Where the car stands or is bouncing back to; null while it is on its way somewhere.</summary>
+    private Vector3? RestingPosition => isCollisionMovement ? home : !IsMoving || IsWaitingForOtherCarToPass ? Position : null;
+
+    private Vector3 HalfFootprint => Vector3.Abs(Data.CenterOffset);
+
+    public void Init(MovableObjectData data)
+    {
+        Data = data;
+        Place(data);
+        if (!RandomMaterials.IsNullOrEmpty()) MovableRenderer.Material = RandomMaterials.GetRandomItem();
+
+        (speed, movementDirection, IsInteractable) = (0, Vector3.Zero, true);
+        SetOverride(GRAYSCALE_INTENSITY_ID, 0);
+        SetOverride(ALBEDO_ID, 0);
+    }
+
+    /// <summary>Sends the car along its axis. A car that is bouncing, leaving or gone refuses.</summary>
+    /// <param name="delta">The press point minus the pointer's, so the car drives against it.</param>
+    public bool TryMove(Vector2 delta)
+    {
+        if (isCollisionMovement || IsFinishing || !IsRunning) return false;
+
+        var (axis, along) = Data.LiesAcross ? (Vector3.UnitX, delta.X) : (Vector3.UnitZ, delta.Y);
+        movementDirection = along > 0 ? -axis : axis;
+        isMovingBackwards = !movementDirection.IsCloseTo(Node.Forward);
+        (speed, IsMoving) = (0, true);
+
+        // What the car ran into while it ignored contacts, a road or a bouncing neighbour, counts from now on.
+        Collider.ForgetContacts();
+        StartRoutine(Shine());
+        GameAudioController.VibrateShort();
+        return true;
+    }
+
+    /// <summary>A car that cannot be picked fades to grey.</summary>
+    public void SetInteractable(bool interactable)
+    {
+        if (interactable == IsInteractable) return;
+
+        IsInteractable = interactable;
+        StartRoutine(Timed.Steps(1, p => SetOverride(GRAYSCALE_INTENSITY_ID, IsInteractable ? 1 - p : p)));
+    }
+
+    public void Disable() => Entity.SetActive(false);
+
+    public State CreateState() =>
+        new(Position, Euler, speed, Data.CenterOffset, movementDirection, IsMoving, IsFinishing, isMovingBackwards, finishSnap);
+
+    public void OnContact(Collider other)
+    {
+        if (IsFinishing || !IsMoving) return;
+
+        if (other.Owner.Find<BoardObject>() is { IsTilting: false } struck and not MovableController { IsMoving: true })
+            struck.Collide(movementDirection);
+        if (isCollisionMovement) return;
+
+        if (other.Owner.Layer == PhysicsHelper.LAYER_OBSTACLE)
+        {
+            GameAudioController.PlayObstacleHitAudio();
+        }
+        else
+        {
+            var place = HitParticle.Node.LocalPosition;
+            HitParticle.Node.LocalPosition = place with { Z = MathF.CopySign(place.Z, isMovingBackwards ? -1 : 1) };
+            HitParticle.Play();
+            GameAudioController.PlayHornShortAudio();
+        }
+
+        // The car counts as moving a little longer, so that all it has hit side by side still reacts.
+        stopCase = Tween.NextFrame(() => IsMoving = false, 1, false, UpdateMethod.FixedStep);
+        Position = home = FreePlaceNear(SnappedPosition());
+        StartRoutine(Bounce());
+        GameAudioController.VibrateShort();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!IsMoving) return;
+
+        speed = MathF.Min(speed + Acceleration * Clock.PhysicsStep, MaxSpeed);
+        if (!IsFinishing && !isCollisionMovement) Position += movementDirection * speed * Clock.PhysicsStep;
+    }
+
+    // A pool takes a car back by deactivating it, so this is the one place that every way off the board passes.
+    protected override void OnDisabled()
+    {
+        IsMoving = IsFinishing = IsWaitingForOtherCarToPass = isCollisionMovement = false;
+        stopCase.KillActive();
+        nudgeCase.KillActive();
+        Straighten();
+    }
+
+    // A third of a cell is taken off first, so that a car that has only nosed into the next cell goes back.
+    private Vector3 SnappedPosition() => Vector3.Round(Position - Data.CenterOffset - movementDirection / 3) + Data.CenterOffset;
+
+    /// <summary>Two moving cars can snap into the same cells. The one that stops second gives way, backwards if it can.</summary>
+    private Vector3 FreePlaceNear(Vector3 snapped)
+    {
+        foreach (var cells in (ReadOnlySpan<int>)[0, -1, 1, -2, 2])
+            if (IsFree(snapped + movementDirection * cells)) return snapped + movementDirection * cells;
+        return snapped;
+    }
+
+    private bool IsFree(Vector3 place)
+    {
+        var board = LevelController.CurrentLevel.Center;
+        return Vector3.LessThanOrEqualAll(Vector3.Abs(place - board) + HalfFootprint, board)
+            && !Physics.OverlapsBox(Collider.Center + place, Collider.Size / 2, Node.Rotation, PhysicsHelper.LAYER_OBSTACLE)
+            && !LevelObjectsSpawner.Movables.Any(other => other != this && other.RestingPosition is { } rest
+                && other.HalfFootprint + HalfFootprint - Vector3.Abs(rest - place) is { X: > 0, Z: > 0 });
+    }
+
+    private IEnumerable<Wait> Bounce()
+    {
+        isCollisionMovement = true;
+        var reach = movementDirection * BounceDistance;
+        yield return Wait.For(Timed.Steps(BounceLegTime, p => Position = home + reach * p));
+        yield return Wait.For(Timed.Steps(BounceLegTime, p => Position = home + reach * (1 - p)));
+        isCollisionMovement = false;
+    }
+
+    private IEnumerable<Wait> Shine()
+    {
+        yield return Wait.For(Timed.Steps(0.2f, p => SetOverride(ALBEDO_ID, ShineStrength * p), Ease.Type.SineOut));
+        yield return Wait.For(Timed.Steps(0.2f, p => SetOverride(ALBEDO_ID, ShineStrength * (1 - p)), Ease.Type.SineIn));
+    }
+
+    private void SetOverride(int id, float everyChannel)
+    {
+        propertyBlock.Set(id, new Vector4(everyChannel));
+        MovableRenderer.SetOverrides(propertyBlock);
+    }
+
+    public readonly record struct State(
+        Vector3 Position, Vector3 Euler, float Speed, Vector3 Offset, Vector3 MovementDirection,
+        bool IsMoving, bool IsFinishing, bool IsMovingBackwards, FinishSnap FinishSnap);
+}

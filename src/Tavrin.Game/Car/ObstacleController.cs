@@ -1,0 +1,60 @@
+namespace Tavrin;
+
+/// <summary>Something that cars cannot pass. It may move a part through a loop of keys, as a gate does.</summary>
+public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
+{
+    private const float RetestInterval = 0.1f;
+
+    public required BoxCollider BlockingCollider { get; init; }
+
+    public ObstacleCollisionAnimation? CollisionAnimation { get; init; }
+
+    public ObstacleCollisionParticle? CollisionParticle { get; init; }
+
+    /// <summary>Null on a fixed obstacle.</summary>
+    public Node? MovablePart { get; init; }
+
+    public MovementData[] MovementData { get; init; } = [];
+
+    public ObstacleData Data { get; private set; } = null!;
+
+    private bool IsCarInTheWay =>
+        Physics.OverlapsBox(Position + BlockingCollider.Center, BlockingCollider.Size / 2, Node.Rotation, PhysicsHelper.LAYER_CAR);
+
+    public void Init(ObstacleData obstacleData)
+    {
+        Data = obstacleData;
+        Place(obstacleData);
+        if (MovablePart != null && MovementData.Length > 0) StartRoutine(Move(MovablePart));
+    }
+
+    public override void Collide(Vector3 direction)
+    {
+        var hitYaw = direction switch { { X: 1 } => 90, { X: -1 } => 270, { Z: 1 } => 0, _ => 180 };
+        CollisionAnimation?.Collide(Angles.Yaw(-Vector3.UnitZ, hitYaw - Euler.Y));
+        CollisionParticle?.Collide(new Vector3(0, hitYaw, 0));
+        base.Collide(direction);
+    }
+
+    public void Disable()
+    {
+        StopAllRoutines();
+        Straighten();
+    }
+
+    private IEnumerable<Wait> Move(Node part)
+    {
+        while (Enabled)
+        {
+            foreach (var key in MovementData)
+            {
+                while (key.IsInteractable && !BlockingCollider.Enabled && IsCarInTheWay) yield return Wait.Seconds(RetestInterval);
+
+                if (part.LocalPosition != key.Position) part.DOLocalMove(key.Position, key.Duration).SetEasing(key.EaseFunction);
+                BlockingCollider.Enabled = key.IsInteractable;
+                yield return Wait.Seconds(key.Duration);
+                yield return Wait.Frame;
+            }
+        }
+    }
+}

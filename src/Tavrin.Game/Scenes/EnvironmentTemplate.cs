@@ -1,0 +1,93 @@
+namespace Tavrin;
+
+/// <summary>Builds an environment round a board of no size; its controller then moves the pieces apart.</summary>
+public static class EnvironmentTemplate
+{
+    private const float RoadWidth = 5;
+
+    // A road's node and its trigger begin this far outside the board.
+    private const float Verge = 0.25f;
+
+    public static Template Create(Scenery scenery)
+    {
+        var slab = Mesh.Load("lot/slab");
+        var border = Mesh.Load("lot/border");
+        return new Template("Environment", () => Build(scenery, slab, border));
+    }
+
+    private static Entity Build(Scenery scenery, Mesh slab, Mesh border)
+    {
+        var root = new Entity("Environment").Node;
+        root.Add(new Sun(scenery.Lighting));
+        AddCollider(root, PhysicsHelper.TAG_FLOOR, new BoxCollider { Size = new Vector3(300, 10, 300), Center = new Vector3(0, -5, 0) });
+
+        var roads = new Sides<Node>(Road("Top", 0), Road("Right", 90), Road("Bottom", 180), Road("Left", 270));
+        var floor = new Material(scenery.Floor);
+
+        return root.Add(new EnvironmentController
+        {
+            Ground = new(Quarter("Top", scenery.Top), Quarter("Right", scenery.Right), Quarter("Bottom", scenery.Bottom),
+                Quarter("Left", scenery.Left, new Vector3(-RoadWidth, 0, 0))),
+            Roads = roads,
+            Borders = new(Border(roads.Top, railYaw: 0), Border(roads.Right, 90), Border(roads.Bottom, 90), Border(roads.Left, 90)),
+
+            // An end point hangs on whichever piece follows the board's size in the way that it needs.
+            RoadEndPoints = new(
+                Top: EndPoint(roads.Right, 60, RoadWidth / 2),
+                Right: EndPoint(roads.Bottom, RoadWidth / 2, -60),
+                Bottom: EndPoint(root, -60, -RoadWidth / 2),
+                Left: EndPoint(root, -RoadWidth / 2, 110)),
+            BottomParking = Parking("Bottom", yaw: 180, hasBays: true),
+            MiddleParking = Parking("Middle", yaw: 0, hasBays: false),
+            TopParking = Parking("Top", yaw: 0, hasBays: true),
+            ParkingPatternMaterial = floor,
+            CoinsGatherTrigger = AddCollider(root, PhysicsHelper.TAG_COLLECT_POINT, new SphereCollider(2) { IsTrigger = true }),
+        }).Entity;
+
+        // In its own axes every road runs along +x, with the board to its right.
+        Node Road(string side, float yaw)
+        {
+            var road = root.AddChild($"{side} Road", Angles.Yaw(new Vector3(-Verge, 0, Verge), yaw), yaw);
+            road.Entity.Layer = PhysicsHelper.LAYER_ROAD;
+            road.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(100, 4, RoadWidth), Center = new Vector3(50, 1, RoadWidth / 2) });
+            road.AddChild("Surface", new Vector3(Verge, 0, -Verge)).Add(new MeshRenderer(scenery.Road));
+            return road;
+        }
+
+        Node Border(Node road, float railYaw)
+        {
+            var strip = road.AddChild("Rail", new Vector3(Verge, 0, -Verge), railYaw).AddChild("Border", yaw: -railYaw);
+            return strip.Add(new MeshRenderer(border, new Material(scenery.Border))).Node;
+        }
+
+        Node Parking(string part, float yaw, bool hasBays)
+        {
+            var strip = root.AddChild($"{part} Parking", yaw: yaw);
+            strip.Add(new MeshRenderer(slab, floor));
+            if (hasBays) strip.Add(new ParkingPattern(slab, floor, scenery.BayLines));
+            return strip;
+        }
+
+        Node Quarter(string side, Scenery.Prop[] props, Vector3 corner = default)
+        {
+            var quarter = root.AddChild($"{side} Ground", corner);
+            foreach (var prop in props)
+            {
+                var node = quarter.AddChild("Prop", prop.At, prop.Yaw);
+                node.LocalScale = new Vector3(prop.Scale);
+                node.Add(new MeshRenderer(prop.Model, new Material(prop.Paint ?? Color.White)));
+            }
+
+            return quarter;
+        }
+    }
+
+    private static Node EndPoint(Node parent, float x, float z) => parent.AddChild("End Point", parent.ToLocal(new Vector3(x, 0, z)));
+
+    private static Collider AddCollider(Node parent, string tag, Collider collider)
+    {
+        var node = parent.AddChild(tag);
+        node.Entity.Tag = tag;
+        return node.Add(collider);
+    }
+}

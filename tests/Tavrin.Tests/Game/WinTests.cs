@@ -1,0 +1,129 @@
+using static Tavrin.Tests.GameHarness;
+using static Tavrin.Tests.Harness;
+using static Tavrin.TutorialInfo.SwipeDirection;
+
+namespace Tavrin.Tests;
+
+public sealed class WinTests
+{
+    private static LotBuilder OneCar => Lot(8, 8).Car("mini", 3, 2);
+
+    [Fact]
+    public void A_double_click_at_the_choice_pays_and_advances_once()
+    {
+        using var game = Playing(OneCar);
+
+        game.Solve().UntilChoice().Tap(Nowhere, times: 2);
+        game.UntilPlaying().Solve().UntilChoice().TapMultiplier(times: 2).WatchVideo().UntilPlaying();
+
+        Assert.Equal((14 + 75, 2), (Coins, GameController.CurrentLevelId));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_that_ends_after_its_win_was_paid_changes_nothing(bool watched)
+    {
+        using var game = Playing(OneCar);
+        game.Solve().UntilChoice().TapMultiplier().Seconds(1);
+
+        LevelController.Environment.CollectCoins();
+        if (!watched) game.Tap("Close Ad");
+        game.Seconds(15);
+
+        Assert.Equal((14, 1, true), (Coins, GameController.CurrentLevelId, LevelController.IsPlaying));
+    }
+
+    [Fact]
+    public void Closing_the_game_during_the_multiplied_rain_keeps_the_reward_and_the_level()
+    {
+        using var game = Playing(OneCar, OneCar);
+        game.Solve().UntilChoice().TapMultiplier().WatchVideo().Seconds(0.5);
+        Assert.Equal(0, Coins);
+
+        game.Restart();
+
+        Assert.Equal((70, 1), (Coins, GameController.CurrentLevelId));
+    }
+
+    [Fact]
+    public void Coins_that_never_land_are_counted_all_the_same()
+    {
+        using var game = Playing(OneCar);
+        World.Entities.Single(entity => entity.Tag == PhysicsHelper.TAG_FLOOR).Destroy();
+
+        game.Solve().MoveOn();
+
+        Assert.Equal(14, Coins);
+    }
+
+    [Theory]
+    [InlineData(8, 8)]
+    [InlineData(20, 28)]
+    public void Nine_coins_in_ten_reach_the_icon(int width, int height)
+    {
+        using var game = Playing(Lot(width, height).Car("mini", 3, 2));
+        game.Solve().UntilChoice().TapMultiplier().WatchVideo();
+        var coins = World.Entities.Where(entity => entity.IsActive && entity.Find<Coin>() != null).ToList();
+        var icon = LevelController.Environment.EnvironmentWinPanel.CoinGatherPoint;
+        HashSet<Entity> arrived = [];
+
+        game.Until(() =>
+        {
+            arrived.UnionWith(coins.Where(coin => Vector3.Distance(coin.Node.Position, icon) < 2.6f));
+            return !GameController.WinStage;
+        });
+
+        Assert.InRange(arrived.Count, 0.9 * 56, 56);
+    }
+
+    [Fact]
+    public void Skip_does_nothing_while_the_level_bounces_in_or_is_replayed()
+    {
+        using var game = AtTitle(Lot(8, 8).Car("mini", 3, 4).Obstacle("cone", 3, 1));
+
+        game.Tap(Nowhere);
+        game.Seconds(0.6);
+        game.Tap("Skip Button");
+        Assert.False(IsShown("Close Ad"));
+
+        game.UntilPlaying().Swipe(car: 0, Top).Seconds(0.6);
+        game.Tap("Replay Button");
+        game.Tap("Skip Button");
+        Assert.False(IsShown("Close Ad"));
+    }
+
+    [Fact]
+    public void Skipping_twice_as_the_last_car_leaves_wins_once()
+    {
+        using var game = Playing(OneCar);
+        game.Swipe(car: 0, Top).Until(() => Car(0).Position.X > 9);
+
+        game.Tap("Skip Button", times: 2);
+        game.WatchVideo().Tap("Skip Button");
+        game.MoveOn();
+
+        Assert.Single(game.Lines, "WINWINWIWN");
+        Assert.Equal((14, 1), (Coins, GameController.CurrentLevelId));
+        Assert.Single(ShownCars);
+    }
+
+    [Fact]
+    public void On_a_slow_machine_no_car_can_be_swiped_before_all_have_bounced_in()
+    {
+        using var game = new GameHarness([], level: 98) { FrameTime = 0.1 }.UntilTitle();
+        var free = new Puzzle(LevelController.CurrentLevel).Moves.First(move => move.Leaves);
+
+        game.StartPlaying();
+        Assert.True(LevelObjectsSpawner.IsEverythingAtFullSize);
+
+        game.Swipe(free.Car, free.Direction).Seconds(0.5);
+        game.Tap("Replay Button");
+        game.Until(() => ShownCars.Count < 10);
+        game.Until(() => ShownCars.Count == LevelController.CurrentLevel.MovableObjects.Count && Car(0).Node.LocalScale == Vector3.One);
+        game.Swipe(car: 0, Top);
+        Assert.True(Car(0).IsParked);
+
+        game.UntilPlaying().Solve().MoveOn();
+    }
+}
