@@ -11,7 +11,7 @@ public class TestPage : UIPage
         var root = UIRect.Create("UI");
         root.Add(new Canvas());
         root.Add(new UIScaler());
-        foreach (var child in children) root.AddPage(child.GetType().Name).Add(child);
+        foreach (var child in children) root.AddPage(child.GetType().Name, sortingOrder: 1).Add(child);
 
         var controller = root.Entity.Spawn().Add(new UIController());
         controller.Init();
