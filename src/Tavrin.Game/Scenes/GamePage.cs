@@ -11,15 +11,15 @@ public static class GamePage
         var safeArea = page.Child("Safe Area");
         var frame = safeArea.Child("Frame").Stretch(left: Margin, top: Margin, right: Margin, bottom: 130 + Margin);
 
-        var plate = frame.Child("Level").Place(Anchor.Top, 0, -70, 470, 120);
-        plate.Image("pill", Palette.Ink with { A = 0.88f }).TakesPointer = false;
+        var plate = frame.Child("Level").Place(Anchor.Top, 0, -75, 470, 130);
+        plate.Image("card", Palette.Ink).TakesPointer = false;
 
         frame.Child("Settings Button").Place(Anchor.TopRight, 0, 0, 150, 150, Anchor.TopRight).IconButton("blue", "icon-settings");
 
         page.Add(new UIGame
         {
             SafeAreaRect = safeArea,
-            LevelText = plate.Child("Level Text").Stretch(left: 40, right: 40).Caption("", 68),
+            LevelText = plate.Child("Level Text").Stretch(left: 40, right: 40, bottom: 10).Caption("", 68),
             ReplayButton = SlidingRect(frame, "Replay Button", side: 1).IconButton("orange", "icon-replay"),
             SkipButton = SkipButton(SlidingRect(frame, "Skip Button", side: 0)),
             SkinsStoreButton = CornerButton(frame, "Skins", Anchor.BottomLeft, "violet", "icon-skins"),
