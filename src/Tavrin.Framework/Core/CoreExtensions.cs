@@ -48,5 +48,6 @@ public static partial class CoreExtensions
         return graphic;
     }
 
-    public static T GetOrSetComponent<T>(this Entity entity) where T : Component, new() => entity.Find<T>() ?? entity.Add(new T());
+    public static T GetOrSetComponent<T>(this Entity entity) where T : Component, new() =>
+        entity.Find<T>() ?? entity.Add(new T());
 }

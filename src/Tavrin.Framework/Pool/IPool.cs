@@ -8,7 +8,7 @@ public interface IPool
     /// <summary>Registers the pool under its name. Once that has worked, further calls do nothing.</summary>
     void Init();
 
-    /// <summary>The oldest free copy or a new one, switched on. Null from a pool that is full or could not be registered.</summary>
+    /// <summary>The oldest free copy or a new one, switched on. Null from a pool that is full or was refused.</summary>
     Entity? GetPooledObject();
 
     /// <summary>Makes free copies until there are this many in all.</summary>

@@ -1,6 +1,6 @@
 namespace Tavrin;
 
-/// <summary>What all pools share: a list of copies for each template. A failure is logged and gives null, and never throws.</summary>
+/// <summary>What all pools share: a list of copies for each template. A failure is logged and gives null.</summary>
 public abstract class PoolBase : IPool
 {
     // Null until the pool is registered.

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Tavrin;
 
-/// <summary>All of the player's state: the entries in the order of their creation, and how long the game has been played.</summary>
+/// <summary>All of the player's state: the entries in the order of their creation, and the time played.</summary>
 [JsonConverter(typeof(SaveFileFormat))]
 public sealed class GlobalSave
 {

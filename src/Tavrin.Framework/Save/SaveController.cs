@@ -128,7 +128,8 @@ public static class SaveController
             isSaveRequired = true;
 
             // A full disk fails every retry in the same way, which is said once.
-            if (exception.Message != lastFailure) Log.Error($"[Save Controller]: The game could not be saved: {exception.Message}");
+            if (exception.Message != lastFailure)
+                Log.Error($"[Save Controller]: The game could not be saved: {exception.Message}");
             lastFailure = exception.Message;
         }
     }

@@ -94,7 +94,8 @@ public sealed class Tween : Component
 
     protected override void OnFrame() => ListOf(UpdateMethod.Frame).Advance(Clock.Delta, Clock.UnscaledDelta);
 
-    protected override void OnPhysicsStep() => ListOf(UpdateMethod.FixedStep).Advance(Clock.PhysicsStep, Clock.UnscaledPhysicsStep);
+    protected override void OnPhysicsStep() =>
+        ListOf(UpdateMethod.FixedStep).Advance(Clock.PhysicsStep, Clock.UnscaledPhysicsStep);
 
     protected override void OnLateFrame() => ListOf(UpdateMethod.LateFrame).Advance(Clock.Delta, Clock.UnscaledDelta);
 

@@ -16,7 +16,7 @@ public static class ScrollViewExtensions
         public void SnapTargetTop(UIRect target, Vector2 offset = default) => view.SnapToTarget(target.Position, offset);
 
         public void SnapTargetBottom(UIRect target, Vector2 offset = default) =>
-            view.SnapToTarget(target.Position + Vector3.UnitY * (view.Viewport.Size.Y - target.Size.Y), offset);
+            view.SnapToTarget(target.Position.AddToY(view.Viewport.Size.Y - target.Size.Y), offset);
 
         public TweenCase SnapToTarget(Vector3 point, float duration, Vector2 offset = default) =>
             view.Content.DOAnchoredPosition(view.ContentPositionFor(point, offset), duration);
@@ -25,7 +25,7 @@ public static class ScrollViewExtensions
             view.SnapToTarget(target.Position, duration, offset);
 
         public TweenCase DoSnapTargetBottom(UIRect target, float duration, Vector2 offset = default) =>
-            view.SnapToTarget(target.Position + Vector3.UnitY * (view.Viewport.Size.Y / 2 + target.SizeDelta.Y), duration, offset);
+            view.SnapToTarget(target.Position.AddToY(view.Viewport.Size.Y / 2 + target.SizeDelta.Y), duration, offset);
 
         private Vector2 ContentPositionFor(Vector3 point, Vector2 offset)
         {

@@ -1,6 +1,6 @@
 namespace Tavrin.Tests;
 
-/// <summary>An empty world with pointer input, the save and the tween runner, which is what most of the framework needs.</summary>
+/// <summary>An empty world with pointer input, the save and the tween runner, which most of the framework needs.</summary>
 public sealed class FrameworkHarness : Harness
 {
     public FrameworkHarness() => StartServices();

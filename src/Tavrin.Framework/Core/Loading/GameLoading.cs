@@ -2,7 +2,7 @@ namespace Tavrin;
 
 public delegate void LoadingCallback(float state, string message);
 
-/// <summary>Runs the loading tasks and brings in the next scene. It runs on the tween runner, which outlives the change.</summary>
+/// <summary>Runs the loading tasks and brings in the next scene. The tween runner hosts it, and outlives the change.</summary>
 [StaticUnload]
 public static class GameLoading
 {

@@ -88,7 +88,11 @@ public abstract class VectorTweenBehavior : TweenBehavior<Vector3>
 
 public sealed class AnchoredPositionTweenBehavior : VectorTweenBehavior
 {
-    protected override Vector3 TargetValue { get => Entity.Rect.AnchoredPosition3D; set => Entity.Rect.AnchoredPosition3D = value; }
+    protected override Vector3 TargetValue
+    {
+        get => Entity.Rect.AnchoredPosition3D;
+        set => Entity.Rect.AnchoredPosition3D = value;
+    }
 }
 
 public sealed class RotateTweenBehavior : VectorTweenBehavior

@@ -1,6 +1,6 @@
 namespace Tavrin;
 
-/// <summary>Shows and hides an element, one tween at a time. Without a target it still calls back, so a sequence goes on.</summary>
+/// <summary>Shows and hides an element. Without a target it still calls back, so a sequence goes on.</summary>
 public abstract class UIAnimation<TTarget>(TTarget? target, string targetKind) where TTarget : class
 {
     private TweenCase? tweenCase;
@@ -80,5 +80,6 @@ public sealed class UIScaleAnimation(Node? node) : UIAnimation<Node>(node, "Tran
     }, onCompleted);
 
     private static TweenCase Push(Node target, float peak, float end, float duration, float firstLeg, float delay) =>
-        target.DOPushScale(peak, end, duration * firstLeg, duration * (1 - firstLeg), Ease.Type.CubicOut, Ease.Type.CubicIn, delay);
+        target.DOPushScale(peak, end, duration * firstLeg, duration * (1 - firstLeg),
+            Ease.Type.CubicOut, Ease.Type.CubicIn, delay);
 }

@@ -36,7 +36,7 @@ public static partial class NodeTweenCases
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default)
     {
         var (start, end) = (node.Rotation, Angles.LookAlong(point - node.Position));
-        return Script(node, t => node.Rotation = Quaternion.Slerp(start, end, t), () => node.LookAt(point))
+        return Along(node.Entity, t => Quaternion.Slerp(start, end, t), end, value => node.Rotation = value)
             .Start(time, delay, unscaledTime, method);
     }
 
@@ -89,7 +89,8 @@ public static partial class NodeTweenCases
     public static TweenCase DOPingPongScale(this Node node, float minValue, float maxValue, float time,
         Ease.Type positiveScaleEasing, Ease.Type negativeScaleEasing, float delay = 0, bool unscaledTime = false)
     {
-        return Along(node.Entity, ScaleAt, minValue, value => node.LocalScale = new Vector3(value)).Start(time, delay, unscaledTime);
+        return Along(node.Entity, ScaleAt, minValue, value => node.LocalScale = new Vector3(value))
+            .Start(time, delay, unscaledTime);
 
         float ScaleAt(float t) => t <= 0.5f
             ? float.Lerp(minValue, maxValue, Ease.Interpolate(2 * t, positiveScaleEasing))
@@ -114,7 +115,7 @@ public static partial class NodeTweenCases
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default)
     {
         var start = node.Position;
-        return Along(node.Entity, t => Bezier.EvaluateCubic(start, control1, control2, end, t), end, value => node.Position = value)
+        return Along(node.Entity, t => Bezier.EvaluateCubic(start, control1, control2, end, t), end, at => node.Position = at)
             .Start(time, delay, unscaledTime, method);
     }
 
@@ -151,9 +152,6 @@ public static partial class NodeTweenCases
         var start = node.Position;
         return Between(node.Entity, 0, 1, t => node.Position = Vector3.Lerp(start, target.Position, t));
     }
-
-    private static ScriptedTweenCase Script(Node node, Action<float> apply, Action finish) =>
-        new((tween, _) => apply(tween.Eased), finish) { ParentObject = node.Entity };
 
     private static Quaternion Turned(this Quaternion rotation, Vector3 euler) =>
         Quaternion.Normalize(rotation * Angles.ToRotation(euler));

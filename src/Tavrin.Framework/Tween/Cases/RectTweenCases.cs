@@ -15,7 +15,7 @@ public static class RectTweenCases
         Between(rect.Entity, rect.AnchoredPosition3D, position, value => rect.AnchoredPosition3D = value)
             .Start(time, delay, unscaledTime, method);
 
-    /// <summary>On the way, the height aimed at is multiplied by the curve, which is read at the progress before easing.</summary>
+    /// <summary>On the way, the height aimed at is multiplied by the curve, read at the progress before easing.</summary>
     public static TweenCase DOAnchoredPositionWithVerticalOffset(this UIRect rect, Vector2 position, Curve verticalOffset,
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default)
     {
@@ -23,15 +23,18 @@ public static class RectTweenCases
         return new ScriptedTweenCase(Step, () => rect.AnchoredPosition = position) { ParentObject = rect.Entity }
             .Start(time, delay, unscaledTime, method);
 
-        void Step(TweenCase tween, float _) =>
-            rect.AnchoredPosition = Vector2.Lerp(start, position.SetY(position.Y * verticalOffset.Evaluate(tween.State)), tween.Eased);
+        void Step(TweenCase tween, float _)
+        {
+            var aim = position.SetY(position.Y * verticalOffset.Evaluate(tween.State));
+            rect.AnchoredPosition = Vector2.Lerp(start, aim, tween.Eased);
+        }
     }
 
     public static TweenCase DOAnchoredPositionShake(this UIRect rect, float magnitude,
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default)
     {
         var start = rect.AnchoredPosition;
-        return Along(rect.Entity, t => start + Chance.InsideUnitCircle * magnitude * t, start, value => rect.AnchoredPosition = value)
+        return Along(rect.Entity, t => start + Chance.InsideUnitCircle * magnitude * t, start, at => rect.AnchoredPosition = at)
             .Start(time, delay, unscaledTime, method);
     }
 

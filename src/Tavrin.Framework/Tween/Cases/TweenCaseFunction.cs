@@ -9,7 +9,7 @@ public sealed class TweenCaseFunction<TValue>(Func<float, TValue> valueAt, TValu
     public override void DefaultComplete() => write(resultValue);
 }
 
-/// <summary>What the factories build on: for each type of value, a case that is not started yet and ends with its entity.</summary>
+/// <summary>What the factories build on: for each type of value, a case that awaits its start and ends with its entity.</summary>
 public static class TweenCases
 {
     public static TweenCase Along<T>(Entity? entity, Func<float, T> valueAt, T end, Action<T> write) =>

@@ -53,7 +53,7 @@ public static class Ease
         return defaultFunction;
     }
 
-    /// <summary>A family is given by its "in" curve. "Out" is that turned half round, and "in-out" is one after the other.</summary>
+    /// <summary>A family is given by its "in" curve. "Out" is that turned half round, and "in-out" joins the two.</summary>
     private sealed class Formula(Type type) : IEasingFunction
     {
         // In the order of the kinds, which come in threes after the linear one.

@@ -78,9 +78,9 @@ public sealed class StartUpTests
     [InlineData(true, 120, 1, 120)]
     [InlineData(true, 60000, 1001, 59)]
     [InlineData(true, 60, 0, 90)]
-    public void The_frame_rate_follows_the_display_when_asked_and_able(bool isAutomatic, uint top, uint bottom, int expected)
+    public void The_frame_rate_follows_the_display_when_asked_and_able(bool isAuto, uint top, uint bottom, int expected)
     {
-        var settings = new ScreenSettings { SetFrameRateAutomatically = isAutomatic, DefaultFrameRate = AllowedFrameRates.Rate90 };
+        var settings = new ScreenSettings { SetFrameRateAutomatically = isAuto, DefaultFrameRate = AllowedFrameRates.Rate90 };
 
         using var engine = new Harness(path => new HeadlessHost(path) { RefreshRate = (top, bottom) }, Start(settings), Lot);
 

@@ -1,0 +1,179 @@
+using System.Text.Json;
+
+namespace Tavrin.Tests;
+
+public sealed class SaveTests : IDisposable
+{
+    private const string Saved = "[Save Controller]: Game is saved!";
+    private const string Coins = """{ "hash": 1099313834, "json": "{\"value\":7}" }""";
+
+    private readonly FrameworkHarness engine = new();
+
+    private static Progress Level => SaveController.GetSaveObject<Progress>("level")!;
+
+    private int Writes
+    {
+        get
+        {
+            SaveController.WaitForWriter();
+            return engine.Lines.Count(line => line == Saved);
+        }
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData("level", 1594891052)]
+    [InlineData("audio", 1527888204)]
+    [InlineData("haptic", 617613459)]
+    [InlineData("Skin Controller Save", -539011126)]
+    [InlineData("currency:0", -1172237503)]
+    [InlineData("", 371857150)]
+    [InlineData("abc", 1099313834)]
+    [InlineData("abc\0def", 1099313834)]
+    public void Keys_hash_to_the_values_in_existing_saves(string key, int hash) => Assert.Equal(hash, key.KeyHash());
+
+    [Fact]
+    public void Entries_are_stored_under_their_own_names_and_those_nobody_asks_for_survive()
+    {
+        StartOn("""
+            { "version": 1, "saveObjects": [
+              { "hash": 5, "json": "old" }, { "hash": 1594891052, "json": "{\"CurrentLevelID\":4}" }] }
+            """);
+
+        SaveController.GetSaveObject<SimpleBoolSave>("abc")!.Value = true;
+        Assert.Same(Level, Level);
+        engine.Relaunch();
+
+        var entries = JsonElement.Parse(File.ReadAllText(engine.SavePath)).GetProperty("saveObjects").EnumerateArray();
+        Assert.Equal(
+            ["5 old", """1594891052 {"CurrentLevelID":4,"ActualLevelID":-1}""", """1099313834 {"value":true}"""],
+            entries.Select(entry => $"{entry.GetProperty("hash")} {entry.GetProperty("json")}"));
+        Assert.Equal(engine.Host.Now, SaveController.LastExitTime);
+    }
+
+    [Fact]
+    public void The_timer_and_a_loss_of_focus_write_only_what_was_marked()
+    {
+        Runtime.SetFocus(false);
+        engine.Seconds(6);
+        Assert.Equal(0, Writes);
+
+        SaveController.MarkAsSaveIsRequired();
+        engine.Seconds(3.9);
+        Assert.Equal(0, Writes);
+        engine.Seconds(0.2);
+        Assert.Equal(1, Writes);
+
+        SaveController.MarkAsSaveIsRequired();
+        Runtime.SetFocus(false);
+        Runtime.SetFocus(false);
+        Assert.Equal(2, Writes);
+    }
+
+    [Fact]
+    public void A_background_write_holds_the_state_of_its_own_moment()
+    {
+        for (Level.CurrentLevelID = 1; Level.CurrentLevelID <= 10; Level.CurrentLevelID++) SaveController.Save(forceSave: true);
+
+        Assert.Equal(10, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
+    }
+
+    [Fact]
+    public void The_exit_save_comes_after_queued_writes_and_after_the_games_last_word()
+    {
+        new Entity("Late payer").Spawn().Add(new AtExit(() => Level.CurrentLevelID = 9));
+        Level.CurrentLevelID = 1;
+        for (var i = 0; i < 10; i++) SaveController.Save(forceSave: true);
+
+        engine.Relaunch();
+
+        Assert.Equal(9, Level.CurrentLevelID);
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file_is_reported_once_and_is_retried_until_it_works()
+    {
+        SaveController.Save(forceSave: true, useThreads: false);
+        var before = File.ReadAllText(engine.SavePath);
+        var obstacle = Directory.CreateDirectory(engine.SavePath + ".tmp");
+
+        Level.CurrentLevelID = 3;
+        SaveController.MarkAsSaveIsRequired();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            engine.Seconds(5.1);
+            Assert.Equal(1, Writes);
+        }
+
+        Assert.Equal(before, File.ReadAllText(engine.SavePath));
+        Assert.Single(engine.Errors);
+        engine.ExpectError("could not be saved");
+
+        obstacle.Delete();
+        engine.Seconds(5.1);
+        Assert.Equal(3, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("\u0001ÿ garbage", 0)]
+    [InlineData("null", 0)]
+    [InlineData("[]", 0)]
+    [InlineData("""{ "version": 1 }""", 0)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}""", 0)]
+    [InlineData($$"""{ "version": 2, "saveObjects": [{{Coins}}] }""", 0)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}], "lastExitTime": "teatime" }""", 7)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}], "gameTime": 1e99 }""", 7)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [null, {{Coins}}] }""", 7)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{ "hash": 1594891052, "json": 4 }, {{Coins}}] }""", 7)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{ "hash": 1594891052, "json": "null" }, {{Coins}}] }""", 7)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{ "hash": 1594891052, "json": "{" }, {{Coins}}] }""", 7)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{"hash": 1594891052, "json": "{\"ActualLevelID\":[]}"}, {{Coins}}] }""", 7)]
+    public void A_damaged_save_is_reported_and_kept_and_loses_only_what_is_unreadable(string content, int coins)
+    {
+        StartOn(content);
+
+        Assert.Equal((0, coins), (Level.CurrentLevelID, SaveController.GetSaveObject<SimpleIntSave>("abc")!.Value));
+        engine.Relaunch();
+
+        Assert.Equal(content, File.ReadAllText(engine.SavePath + ".unreadable"));
+        Assert.Single(engine.Errors);
+        engine.ExpectError("readable");
+    }
+
+    [Fact]
+    public void A_preset_is_found_and_removed_by_its_id()
+    {
+        SaveController.PresetsSave(SavePresets.GetPresetPath("rich"));
+        SavePresets.SetId("rich", "Custom", "42");
+        Assert.True(SavePresets.IsSaveExistById("42"));
+
+        SavePresets.RemoveSaveById("42");
+
+        Assert.Empty(Directory.GetFiles(SavePresets.GetDirectoryPath("Custom")));
+    }
+
+    [Theory]
+    [InlineData("save", "..")]
+    [InlineData("../../save", "Custom")]
+    [InlineData(@"..\..\save", "Custom")]
+    [InlineData("save", "/etc")]
+    public void A_preset_cannot_lie_outside_the_presets_directory(string name, string tab) =>
+        Assert.Throws<ArgumentException>(() => SavePresets.RemoveSave(name, tab));
+
+    private void StartOn(string content) => engine.Relaunch(() => File.WriteAllText(engine.SavePath, content));
+
+    private sealed class Progress : ISaveObject
+    {
+        public int CurrentLevelID;
+        public int ActualLevelID = -1;
+
+        public bool IsFirst => CurrentLevelID == 0;
+    }
+
+    private sealed class AtExit(Action action) : Component
+    {
+        protected override void OnQuitting() => action();
+    }
+}
