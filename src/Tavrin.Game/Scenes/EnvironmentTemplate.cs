@@ -10,12 +10,11 @@ public static class EnvironmentTemplate
 
     public static Template Create(Scenery scenery)
     {
-        var slab = Mesh.Load("lot/slab");
-        var border = Mesh.Load("lot/border");
-        return new Template("Environment", () => Build(scenery, slab, border));
+        var (slab, border, corner) = (Mesh.Load("lot/slab"), Mesh.Load("lot/border"), Mesh.Load("lot/corner"));
+        return new Template("Environment", () => Build(scenery, slab, border, corner));
     }
 
-    private static Entity Build(Scenery scenery, Mesh slab, Mesh border)
+    private static Entity Build(Scenery scenery, Mesh slab, Mesh border, Mesh corner)
     {
         var root = new Entity("Environment").Node;
         root.Add(new Sun(scenery.Lighting));
@@ -50,7 +49,9 @@ public static class EnvironmentTemplate
             var road = root.AddChild($"{side} Road", Angles.Yaw(new Vector3(-Verge, 0, Verge), yaw), yaw);
             road.Entity.Layer = PhysicsHelper.LAYER_ROAD;
             road.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(100, 4, RoadWidth), Center = new Vector3(50, 1, RoadWidth / 2) });
-            road.AddChild("Surface", new Vector3(Verge, 0, -Verge)).Add(new MeshRenderer(scenery.Road));
+            var surface = road.AddChild("Surface", new Vector3(Verge, 0, -Verge));
+            surface.Add(new MeshRenderer(scenery.Road));
+            surface.Add(new MeshRenderer(corner, new Material(scenery.Border)));
             return road;
         }
 
@@ -68,9 +69,9 @@ public static class EnvironmentTemplate
             return strip;
         }
 
-        Node Quarter(string side, Scenery.Prop[] props, Vector3 corner = default)
+        Node Quarter(string side, Scenery.Prop[] props, Vector3 origin = default)
         {
-            var quarter = root.AddChild($"{side} Ground", corner);
+            var quarter = root.AddChild($"{side} Ground", origin);
             foreach (var prop in props)
             {
                 var node = quarter.AddChild("Prop", prop.At, prop.Yaw);

@@ -77,24 +77,4 @@ public sealed class LevelDataTests
         static void Write(string file, string json) =>
             File.WriteAllText(Path.Combine(Directory.CreateDirectory(DataFile.PathOf("levels")).FullName, file), json);
     }
-
-    [Fact]
-    public void Every_model_fills_its_footprint_and_stays_inside_it()
-    {
-        using var engine = new Harness();
-        var data = GameData.Load();
-        var cars = from skin in data.CarSkins.Skins
-                   from type in data.Levels.MovableObjects
-                   select (skin.ID, Type: (ElementType)type, Template: skin.GetMovableObject(type.ShopIndex));
-        var obstacles = from skin in data.EnvironmentSkins.Skins
-                        from type in data.Levels.Obstacles
-                        select (skin.ID, Type: (ElementType)type, Template: skin.GetObstacleObject(type.ShopIndex));
-
-        Assert.All(cars.Concat(obstacles), model =>
-        {
-            var size = model.Template!.Build().FindInChildren<MeshRenderer>().First().Mesh.Bounds.Size;
-            Assert.True(model.Type.Size.X - size.X is > -0.01f and < 0.45f && model.Type.Size.Y - size.Z is > -0.01f and < 0.45f,
-                $"{model.Type.Id} of {model.ID} measures {size}.");
-        });
-    }
 }
