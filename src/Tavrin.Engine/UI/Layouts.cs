@@ -41,7 +41,7 @@ public sealed class VerticalLayout : Layout
 /// <summary>Fills a fixed number of rows with cells of one size, column after column.</summary>
 public sealed class GridLayout(Vector2 cellSize, int rows) : Layout
 {
-    public Vector2 CellSize => cellSize;
+    public Vector2 CellSize { get; set; } = cellSize;
 
     public int Rows => rows;
 
@@ -55,7 +55,7 @@ public sealed class GridLayout(Vector2 cellSize, int rows) : Layout
             if (node is not UIRect { Entity: { IsActiveSelf: true, IsDestroyed: false } } child) continue;
 
             var (column, row) = Math.DivRem(index++, rows);
-            Put(child, new Vector2(Padding.Left, Padding.Top) + new Vector2(column, row) * (cellSize + Spacing), cellSize);
+            Put(child, new Vector2(Padding.Left, Padding.Top) + new Vector2(column, row) * (CellSize + Spacing), CellSize);
         }
     }
 }

@@ -11,7 +11,7 @@ public static class GameAudioController
 
     private static AudioClips Clips => AudioController.AudioClips;
 
-    public static void PlayButtonAudio() => AudioController.PlaySound(Clips.ButtonSound);
+    public static void PlayButtonAudio() => ButtonFeedback.Sound();
 
     public static void PlayFinishAudio() => AudioController.PlaySound(Clips.FinishAudioClip);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tavrin.SkinStore;
 
 namespace Tavrin;
 
@@ -146,13 +147,15 @@ public sealed class GameController(GameData data, UIController uiController, Mus
         instance = this;
 
         // Not short-circuited, so that every missing companion is reported.
-        if (!CacheComponent(out LevelController? levelController) | !CacheComponent(out SkinController? skinsController)) return;
+        if (!CacheComponent(out LevelController? levelController) | !CacheComponent(out SkinController? skinsController)
+            | !CacheComponent(out SkinStoreController? skinStoreController)) return;
 
         LoadProgress();
         musicSource.Init();
         musicSource.Activate();
         uiController.Init();
         skinsController!.Init();
+        skinStoreController!.Init(skinsController);
         levelController!.Init();
         uiController.InitPages();
     }

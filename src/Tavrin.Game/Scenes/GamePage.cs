@@ -14,7 +14,9 @@ public static class GamePage
         var plate = frame.Child("Level").Place(Anchor.Top, 0, -75, 470, 130);
         plate.Image("card", Palette.Ink).TakesPointer = false;
 
-        frame.Child("Settings Button").Place(Anchor.TopRight, 0, 0, 150, 150, Anchor.TopRight).IconButton("blue", "icon-settings");
+        var settings = frame.Child("Settings Button").Place(Anchor.TopRight, 0, 0, 150, 150, Anchor.TopRight);
+        settings.IconButton("blue", "icon-settings");
+        settings.Add(new SettingsPanelButton());
 
         page.Add(new UIGame
         {

@@ -1,3 +1,5 @@
+using Tavrin.SkinStore;
+
 namespace Tavrin;
 
 public static class GameScene
@@ -6,7 +8,8 @@ public static class GameScene
     public static Entity[] Build(GameData data)
     {
         var (startPanel, winPanel) = (BoardPanels.BuildTitle(), BoardPanels.BuildWin());
-        var ui = BuildUI();
+        SkinPictures.Illustrate(data);
+        var ui = BuildUI(data);
 
         var music = new Entity("Music");
         music.Add(new SoundSource { Clip = SoundClip.Load("music") });
@@ -15,6 +18,7 @@ public static class GameScene
         scripts.Add(new GameController(data, ui, music.Add(new MusicSource())));
         scripts.Add(new LevelController(startPanel, winPanel));
         scripts.Add(new SkinController { Handler = new SkinsHandler(data.CarSkins, data.EnvironmentSkins) });
+        scripts.Add(new SkinStoreController(data.SkinStore));
 
         var ads = new Entity("Ads Manager");
         ads.Add(new ZorvMobileAdsManager());
@@ -31,7 +35,7 @@ public static class GameScene
         return camera;
     }
 
-    private static UIController BuildUI()
+    private static UIController BuildUI(GameData data)
     {
         var root = UIRect.Create("UI");
         root.Add(new Canvas());
@@ -43,6 +47,9 @@ public static class GameScene
         touchArea.Add(new UITouchHandler());
 
         GamePage.AddTo(root);
+        SettingsPage.AddTo(root, data.Settings);
+        SkinStorePage.AddTo(root);
+        StorePage.AddTo(root, data);
         return root.Add(new UIController());
     }
 

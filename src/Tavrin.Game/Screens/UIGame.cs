@@ -1,3 +1,5 @@
+using Tavrin.SkinStore;
+
 namespace Tavrin;
 
 /// <summary>The page that stays up for the whole game: the level number, replay, skip, and the ways into the stores.</summary>
@@ -23,8 +25,8 @@ public sealed class UIGame : UIPage
         NotchSaveArea.RegisterRect(SafeAreaRect);
         ReplayButton.Clicked += OnReplayButtonClicked;
         SkipButton.Clicked += OnSkipButtonClicked;
-        SkinsStoreButton.Clicked += OnSkinsStoreButtonClicked;
-        StoreButton.Clicked += OnStoreButtonClicked;
+        SkinsStoreButton.Clicked += Open<UISkinStore>;
+        StoreButton.Clicked += Open<UIStore>;
     }
 
     public override void PlayShowAnimation() => UIController.OnPageOpened(this);
@@ -77,14 +79,10 @@ public sealed class UIGame : UIPage
         });
     }
 
-    private static void OnSkinsStoreButtonClicked()
+    private static void Open<T>() where T : UIPage
     {
         GameAudioController.PlayButtonAudio();
-    }
-
-    private static void OnStoreButtonClicked()
-    {
-        GameAudioController.PlayButtonAudio();
+        UIController.ShowPage<T>();
     }
 
     private void OnReplayButtonClicked()

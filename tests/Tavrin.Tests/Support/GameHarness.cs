@@ -17,6 +17,11 @@ public class GameHarness : Harness
     {
     }
 
+    /// <summary>Starts at the loading screen, on the authored data as the function changes it.</summary>
+    public GameHarness(Func<GameData, GameData> change) : this(GameScenes.All(() => change(GameData.Load())), level: 0, seed: 1)
+    {
+    }
+
     private GameHarness(Scene[] scenes, int? level, int seed) : base(directory => Returning(directory, level, seed), scenes) =>
         this.scenes = scenes;
 

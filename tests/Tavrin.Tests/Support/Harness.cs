@@ -93,6 +93,16 @@ public class Harness : IDisposable
 
     public static UIRect Shown(string element) => Assert.Single(ShownElements(element));
 
+    /// <summary>Has the save written if it is marked, and says whether it was.</summary>
+    public bool SaveIfMarked()
+    {
+        var before = Writes();
+        SaveController.Save(useThreads: false);
+        return Writes() > before;
+
+        int Writes() => Lines.Count(line => line.Contains("Game is saved"));
+    }
+
     /// <summary>Asserts that an error line holding the text has been logged, and excuses all such lines.</summary>
     public void ExpectError(string text)
     {
@@ -115,7 +125,7 @@ public class Harness : IDisposable
     {
         // Layouts place their children when the UI is drawn.
         Runtime.Draw(new DrawList());
-        return World.Entities.Where(entity => entity.Name == name && entity.IsActive && IsOnShownCanvas(entity.Node))
+        return World.Entities.Where(entity => entity.Name == name && entity is { IsActive: true, Node: UIRect } && IsOnShownCanvas(entity.Node))
             .Select(entity => entity.Rect);
 
         static bool IsOnShownCanvas(Node? node) =>

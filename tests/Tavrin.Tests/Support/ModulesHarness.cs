@@ -10,16 +10,6 @@ public sealed class ModulesHarness(Func<string, HeadlessHost>? host = null) : Ha
         return roots;
     });
 
-    /// <summary>Has the save written if it is marked, and says whether it was.</summary>
-    public bool SaveIfMarked()
-    {
-        var before = Writes();
-        SaveController.Save(useThreads: false);
-        return Writes() > before;
-
-        int Writes() => Lines.Count(line => line.Contains("Game is saved"));
-    }
-
     public void Restart() => Restart(Scene);
 
     private sealed class StayInScene : Component

@@ -13,6 +13,9 @@ public interface ISkinData
 
     AbstractSkinDatabase SkinsProvider { get; }
 
+    /// <summary>What the stores show of it.</summary>
+    Picture? Preview { get; }
+
     void Initialise(AbstractSkinDatabase database);
 
     /// <summary>Only sets the flag; unlocking through the <see cref="SkinController"/> also saves and announces it.</summary>
@@ -30,6 +33,8 @@ public abstract class AbstractSkinData : ISkinData
     public bool IsUnlocked => save.IsUnlocked;
 
     public AbstractSkinDatabase SkinsProvider { get; private set; } = null!;
+
+    public Picture? Preview { get; set; }
 
     public virtual void Initialise(AbstractSkinDatabase database) =>
         (save, Hash, SkinsProvider) = (SaveController.GetSaveObject<SkinSave>(ID)!, ID.KeyHash(), database);

@@ -22,7 +22,7 @@ public sealed class ZorvMobileAdsManager : Component
     protected override void OnStart()
     {
         Instance = this;
-        Advertising.ButtonClicked = () => AudioController.PlaySound(AudioController.AudioClips.ButtonSound);
+        Advertising.ButtonClicked = ButtonFeedback.Sound;
         Advertising.Initialise(OnInitialized);
     }
 

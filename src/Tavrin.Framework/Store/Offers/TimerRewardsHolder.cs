@@ -1,0 +1,57 @@
+namespace Tavrin;
+
+/// <summary>An offer that is free, and after each claim counts down until it is free again.</summary>
+public sealed class TimerRewardsHolder(string saveID, Button button, Label timerText, int timerDurationInMinutes) : RewardsHolder
+{
+    public const string DEFAULT_BUTTON_TEXT = "FREE";
+
+    private const float MinTextWidth = 270;
+
+    private SimpleLongSave save = null!;
+    private UIPage? page;
+    private long? secondsShown;
+
+    // In UTC, so that a change to or from summer time moves nothing.
+    private DateTime timerStartTime;
+
+    /// <summary>As 59:05 or 2:03:04; whole days are dropped.</summary>
+    public static string FormatTimer(TimeSpan left) => left.ToString(left.Hours > 0 ? @"h\:mm\:ss" : @"mm\:ss");
+
+    protected override void OnCreated()
+    {
+        page = Entity.FindInParents<UIPage>();
+        save = SaveController.GetSaveObject<SimpleLongSave>($"TimerProduct_{saveID}")!;
+        timerStartTime = DateTime.FromBinary(save.Value).ToUniversalTime();
+        if (InitializeComponents()) button.Clicked += OnButtonClicked;
+    }
+
+    protected override void OnFrame()
+    {
+        if (page is { IsPageDisplayed: false }) return;
+
+        var left = TimeSpan.FromMinutes(timerDurationInMinutes) - (Clock.Now.ToUniversalTime() - timerStartTime);
+        button.Interactable = left < TimeSpan.Zero;
+        if (button.Interactable) (timerText.Text, secondsShown) = (DEFAULT_BUTTON_TEXT, null);
+        else if (secondsShown != (long)left.TotalSeconds) ShowCountdown(left);
+    }
+
+    private void ShowCountdown(TimeSpan left)
+    {
+        (timerText.Text, secondsShown) = (FormatTimer(left), (long)left.TotalSeconds);
+
+        var width = MathF.Max(timerText.PreferredWidth, MinTextWidth);
+        timerText.Rect.SizeDelta = timerText.Rect.SizeDelta with { X = width + 5 };
+        button.Rect.SizeDelta = button.Rect.SizeDelta with { X = width + 10 };
+    }
+
+    private void OnButtonClicked()
+    {
+        // At once, for a second click may arrive before the next frame does it.
+        button.Interactable = false;
+
+        ButtonFeedback.SoundAndVibrate();
+        save.Value = Clock.Now.ToBinary();
+        timerStartTime = Clock.Now.ToUniversalTime();
+        ApplyRewards();
+    }
+}

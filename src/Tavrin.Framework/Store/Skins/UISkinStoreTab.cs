@@ -1,0 +1,24 @@
+namespace Tavrin.SkinStore;
+
+/// <summary>A tab button of the skin store page.</summary>
+public sealed class UISkinStoreTab(Button button, Label text, Image enabledMask, Image disabledMask) : Component
+{
+    public TabData Data { get; private set; } = null!;
+
+    public bool IsSelected { get; private set; }
+
+    public void Init(TabData data, TabData.SimpleTabDelegate onTabSelected)
+    {
+        (Data, text.Text) = (data, data.Name);
+        button.RemoveAllListeners();
+        button.Clicked += () => onTabSelected(data);
+        SetSelectedStatus(IsSelected);
+    }
+
+    public void SetSelectedStatus(bool selected)
+    {
+        IsSelected = enabledMask.Enabled = selected;
+        button.Interactable = disabledMask.Enabled = !selected;
+        button.Image.Color = selected ? Data.TabActiveColor : Data.TabDisabledColor;
+    }
+}

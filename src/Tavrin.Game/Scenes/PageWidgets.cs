@@ -1,0 +1,52 @@
+namespace Tavrin;
+
+/// <summary>The elements that the pages which open over the game have in common.</summary>
+public static class PageWidgets
+{
+    private const int SortingOrder = 10;
+
+    /// <summary>A page over the board, the HUD and the banner, none of which gets a press while it is displayed.</summary>
+    public static UIRect AddModalPage(this UIRect root, string name)
+    {
+        var page = root.AddPage(name, SortingOrder);
+
+        // With a hit tester of its own, for the page's is off while it hides.
+        page.AddShield();
+        return page;
+    }
+
+    /// <summary>A canvas that shows nothing and swallows every press.</summary>
+    public static Canvas AddShield(this UIRect parent)
+    {
+        var shield = parent.AddPage("Shield", SortingOrder - 1);
+        shield.Add(new RaycastGraphics());
+        return shield.Entity.Get<Canvas>();
+    }
+
+    public static Button CloseButton(this UIRect parent, float x = -105, float y = -105) =>
+        parent.Child("Close Button").Place(Anchor.TopRight, x, y, 130, 140).IconButton("red", "icon-close");
+
+    public static void PageTitle(this UIRect parent, string text) =>
+        parent.Child("Title").Place(Anchor.Top, 0, -100, 380, 120).Headline(text, 88);
+
+    public static CurrencyUIPanelSimple CoinPanel(this UIRect parent)
+    {
+        var panel = parent.Child("Coin Panel").Place(Anchor.TopLeft, 185, -100, 250, 88);
+        panel.Image("pill", Palette.Ink);
+        var icon = panel.Child("Icon").Place(Anchor.Left, 32, 0, 112, 112).Icon("coin");
+        var amount = panel.Child("Amount").Stretch(left: 94, right: 26).Caption("", 52);
+        return panel.Add(new CurrencyUIPanelSimple(CurrencyType.Coins, amount, icon));
+    }
+
+    /// <summary>Slowly turning sunbeams, centred on the rectangle.</summary>
+    public static void Rays(this UIRect parent, float size, float alpha)
+    {
+        var rays = parent.Child("Rays").Place(Anchor.Center, 0, 0, size, size);
+        rays.Icon("rays").Alpha = alpha;
+        rays.Add(new Turntable(Vector3.UnitZ, degreesPerSecond: -6));
+    }
+
+    /// <summary>Dark text, for light grounds.</summary>
+    public static Label Text(this UIRect rect, string text, float size, TextAlignment alignment = TextAlignment.Center) =>
+        rect.Add(new Label(text, size) { Color = Palette.Ink, Alignment = alignment, TakesPointer = false });
+}

@@ -1,0 +1,44 @@
+namespace Tavrin;
+
+/// <summary>The layout of the store page: a shop front, with the offers under its awning.</summary>
+public static class StorePage
+{
+    private const int BelowTheBanner = 4;
+    private const float BannerHeight = 130;
+
+    public static void AddTo(UIRect root, GameData data)
+    {
+        var page = root.AddModalPage("Store Page");
+        var backdrop = page.AddPage("Backdrop", BelowTheBanner);
+        backdrop.Add(new Image { Color = Color.Parse("#ffedcb") });
+
+        var safeArea = page.Child("Safe Area");
+        var viewport = safeArea.Child("Offers").Stretch(top: 200, bottom: BannerHeight);
+        viewport.Add(new RaycastGraphics());
+        viewport.Add(new Mask());
+        var content = viewport.Child("Content");
+        (content.AnchorMin, content.Pivot) = (Anchor.TopLeft, Anchor.Top);
+        viewport.Add(new ScrollView(content) { Vertical = true });
+
+        safeArea.Child("Awning").Place(Anchor.Top, 0, -150, Screen.Width, 300).Icon("awning");
+        safeArea.PageTitle("STORE");
+
+        var store = page.Add(new UIStore
+        {
+            SafeArea = safeArea,
+            Layout = content.Add(new VerticalLayout { Padding = new Padding(Top: 136), Spacing = 32 }),
+            CoinsUI = safeArea.CoinPanel(),
+            CloseButton = safeArea.CloseButton(),
+        });
+        page.Add(new DoubleClickGuard(viewport.Add(new UIGroup()), afterShield: root.AddShield()));
+
+        var offers = data.Offers;
+        var product = offers.Skin.ProductIn(data.SkinStore);
+        var picture = data.CarSkins.GetSkinData(product.SkinId) is { } skin
+            ? SkinPictures.LineUp(skin, OfferCards.SkinPictureSize)
+            : data.EnvironmentSkins.GetSkinData(product.SkinId)?.Preview;
+        OfferCards.AddSkin(content, offers.Skin, product, picture);
+        OfferCards.AddTimer(content, offers.Timer, store.CoinsUI.Rect);
+        OfferCards.AddVideo(content, offers.Video, store.CoinsUI.Rect);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tavrin;
+
+/// <summary>Keeps the second half of a double click from landing on whatever a page's opening or closing has put under it.</summary>
+/// <param name="body">Takes no pointer until the page has opened.</param>
+/// <param name="afterShield">Stays up for a moment after the page has closed; for a page with no hide animation.</param>
+public sealed class DoubleClickGuard(UIGroup body, Canvas? afterShield = null) : Component
+{
+    private const float ShieldTime = 0.3f;
+
+    protected override void OnEnabled()
+    {
+        body.TakesPointer = false;
+        afterShield?.Enabled = false;
+        UIController.PageOpened += OnPageOpened;
+        UIController.PageClosed += OnPageClosed;
+    }
+
+    protected override void OnDisabled()
+    {
+        UIController.PageOpened -= OnPageOpened;
+        UIController.PageClosed -= OnPageClosed;
+    }
+
+    private void OnPageOpened(UIPage page, Type pageType)
+    {
+        if (page.Entity == Entity) body.TakesPointer = true;
+    }
+
+    private void OnPageClosed(UIPage page, Type pageType)
+    {
+        if (page.Entity != Entity) return;
+
+        body.TakesPointer = false;
+        if (afterShield == null) return;
+
+        afterShield.Enabled = true;
+        Tween.DelayedCall(ShieldTime, () => afterShield.Enabled = false);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Tavrin;
+
+/// <summary>The settings page: a panel that slides up over the dimmed game, as high as the rows that it shows.</summary>
+public sealed class UISettings(Image backgroundImage, UIRect panelRect, UIRect contentRect, Button closeButton) : UIPage
+{
+    private const float Duration = 0.3f;
+    private const float Dimming = 0.3f;
+
+    private static readonly Vector2 HiddenPosition = new(0, -2000);
+
+    private TweenCase? slide, fade;
+
+    /// <summary>Holds the rows, and fills the panel but for its margins.</summary>
+    public UIRect ContentRect => contentRect;
+
+    public override void Init()
+    {
+        closeButton.Clicked += OnCloseButtonClicked;
+        backgroundImage.AddEvent(PointerEventKind.Down, OnBackgroundClicked);
+    }
+
+    public override void PlayShowAnimation()
+    {
+        RecalculatePanelSize();
+        panelRect.AnchoredPosition = HiddenPosition;
+        backgroundImage.Alpha = 0;
+        Animate(Vector2.Zero, Ease.Type.SineOut, Dimming, then: () => UIController.OnPageOpened(this));
+    }
+
+    public override void PlayHideAnimation() =>
+        Animate(HiddenPosition, Ease.Type.SineIn, dimming: 0, then: () => UIController.OnPageClosed(this));
+
+    public void RecalculatePanelSize()
+    {
+        var rows = contentRect.Children.Select(row => row.Entity)
+            .Where(row => row.Find<SettingsElementsGroup>()?.IsGroupActive() ?? row.IsActiveSelf);
+        panelRect.SizeDelta = panelRect.SizeDelta with { Y = MathF.Abs(contentRect.SizeDelta.Y) + rows.Sum(row => row.Rect.Size.Y) };
+    }
+
+    private static void OnCloseButtonClicked()
+    {
+        ButtonFeedback.Sound();
+        UIController.HidePage<UISettings>();
+    }
+
+    private static void OnBackgroundClicked(PointerEvent pointer) => UIController.HidePage<UISettings>();
+
+    private void Animate(Vector2 position, Ease.Type easing, float dimming, SimpleCallback then)
+    {
+        slide.KillActive();
+        fade.KillActive();
+        slide = panelRect.DOAnchoredPosition(position, Duration).SetEasing(easing);
+        fade = backgroundImage.DOFade(dimming, Duration).OnComplete(then);
+    }
+}

@@ -1,0 +1,108 @@
+using static Tavrin.Tests.GameHarness;
+
+namespace Tavrin.Tests;
+
+public class StorePageTests
+{
+    private static readonly SkinOffer Offer = new("offer", "Offer", "cars_racing", Price: 10);
+
+    private static string TimerText => Harness.Shown("Time").Entity.Get<Label>().Text;
+
+    [Fact]
+    public void The_timer_offer_pays_once_for_two_clicks_and_counts_down_across_a_restart()
+    {
+        using var game = Shop().Open("Store");
+        Assert.Equal("FREE", TimerText);
+
+        game.Tap("Claim Button", times: 2);
+        game.Frames();
+        Assert.Equal(("1:01:59", 0), (TimerText, Coins));
+
+        // The coins are still in the air.
+        game.Restart().Open("Store").Tap("Claim Button");
+        game.Seconds(2);
+        Assert.Equal(7, Coins);
+
+        game.Host.StartedAt += TimeSpan.FromMinutes(60);
+        game.Frames();
+        Assert.Matches(@"^01:\d\d$", TimerText);
+
+        game.Host.StartedAt += TimeSpan.FromMinutes(2);
+        game.Frames();
+        game.Tap("Claim Button");
+        game.Seconds(2);
+        Assert.Equal(14, Coins);
+    }
+
+    [Fact]
+    public void The_video_offer_pays_once_for_each_finished_video()
+    {
+        using var game = Shop().Open("Store");
+
+        game.Tap("Watch Button");
+        game.AbandonVideo();
+        for (var i = 0; i < 2; i++)
+        {
+            game.Tap("Watch Button", times: 2);
+            game.FinishVideo().Seconds(2);
+        }
+
+        Assert.Equal(200, Coins);
+    }
+
+    [Fact]
+    public void The_skin_offer_is_sold_once_and_leaves_no_gap()
+    {
+        using var game = Shop().WithCoins(9).Open("Store");
+        var top = Harness.Shown("Skin Offer").AnchoredPosition.Y + Harness.Shown("Skin Offer").Size.Y / 2;
+
+        game.Tap("Buy Button");
+        Assert.Equal((9, "cars_town"), (Coins, CarSkinData.Selected.ID));
+
+        game.WithCoins(25).Tap("Buy Button", times: 2);
+        game.Seconds(2);
+        Assert.Equal((15, "cars_racing"), (Coins, CarSkinData.Selected.ID));
+
+        game.Restart().Open("Store");
+        Assert.False(Harness.IsShown("Skin Offer"));
+        Assert.Equal(top, Harness.Shown("Timer Offer").AnchoredPosition.Y + Harness.Shown("Timer Offer").Size.Y / 2);
+    }
+
+    [Fact]
+    public void The_skin_offer_goes_when_the_skin_is_bought_in_the_skin_store()
+    {
+        using var game = Shop().WithCoins(9999).Open("Skins").TapCell("cars_racing").Close();
+
+        game.Open("Store");
+        Assert.False(Harness.IsShown("Skin Offer"));
+
+        game.Restart().Open("Store");
+        Assert.False(Harness.IsShown("Skin Offer"));
+    }
+
+    [Fact]
+    public void A_page_without_offers_is_open_at_once()
+    {
+        using var game = Shop();
+        foreach (var offer in UIController.GetPage<UIStore>().Layout.Node.Children) offer.Entity.SetActive(false);
+        var opened = new List<Type>();
+        UIController.PageOpened += (_, type) => opened.Add(type);
+
+        game.Tap("Store Button");
+
+        Assert.Equal([typeof(UIStore)], opened);
+    }
+
+    [Fact]
+    public void An_offer_that_is_no_discount_stops_the_start()
+    {
+        using var game = new GameHarness(data => data with { Offers = data.Offers with { Skin = Offer with { Price = 9999 } } });
+
+        Assert.Contains("cars_racing", Assert.Throws<DataException>(game.UntilTitle).Message);
+    }
+
+    private static GameHarness Shop() => new GameHarness(data => data with
+    {
+        Offers = new StoreOffers(Offer, data.Offers.Timer with { Coins = 7, Minutes = 62 }, data.Offers.Video with { Coins = 100 }),
+    }).UntilTitle();
+}
