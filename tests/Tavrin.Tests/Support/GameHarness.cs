@@ -39,14 +39,6 @@ public class GameHarness : Harness
 
     public static GameHarness Playing(params LotBuilder[] lots) => AtTitle(lots).StartPlaying();
 
-    public static Vector2 ScreenStep(SwipeDirection direction) => direction switch
-    {
-        SwipeDirection.Left => -Vector2.UnitX,
-        SwipeDirection.Right => Vector2.UnitX,
-        SwipeDirection.Top => Vector2.UnitY,
-        _ => -Vector2.UnitY,
-    };
-
     /// <summary>The car that was placed from this record of the level.</summary>
     public static MovableController Car(int index) =>
         LevelObjectsSpawner.Movables.Single(car => car.Data == LevelController.CurrentLevel.MovableObjects[index]);
@@ -63,7 +55,9 @@ public class GameHarness : Harness
     /// <summary>A description of two resting things that share a cell, if there are any.</summary>
     public static string? Overlap()
     {
-        var cars = LevelObjectsSpawner.Movables.Where(car => car.IsParked).Select(car => (car.Position, Data: (ElementData)car.Data));
+        // A gate may rise under a car that is shrinking away.
+        var cars = LevelObjectsSpawner.Movables.Where(car => car is { IsParked: true, IsRunning: true, Node.Scale.X: 1 })
+            .Select(car => (car.Position, Data: (ElementData)car.Data));
         var obstacles = LevelObjectsSpawner.Obstacles.Where(obstacle => obstacle.BlockingCollider.Enabled)
             .Select(obstacle => (obstacle.Position, Data: (ElementData)obstacle.Data));
         var all = cars.Concat(obstacles).Select(thing => (thing.Position, thing.Data, Half: Vector3.Abs(thing.Data.CenterOffset))).ToList();
@@ -105,7 +99,7 @@ public class GameHarness : Harness
     public GameHarness Swipe(int car, SwipeDirection direction)
     {
         var roof = RoofOf(Car(car));
-        Drag(roof, roof + 80 * ScreenStep(direction));
+        Drag(roof, roof + 80 * Puzzle.ScreenStep(direction));
         return this;
     }
 

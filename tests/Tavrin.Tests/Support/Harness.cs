@@ -91,6 +91,8 @@ public class Harness : IDisposable
 
     public static bool IsShown(string element) => ShownElements(element).Any();
 
+    public static bool IsShown(Entity entity) => entity is { IsActive: true, Node: UIRect } && IsOnShownCanvas(entity.Node);
+
     public static UIRect Shown(string element) => Assert.Single(ShownElements(element));
 
     /// <summary>Has the save written if it is marked, and says whether it was.</summary>
@@ -125,12 +127,11 @@ public class Harness : IDisposable
     {
         // Layouts place their children when the UI is drawn.
         Runtime.Draw(new DrawList());
-        return World.Entities.Where(entity => entity.Name == name && entity is { IsActive: true, Node: UIRect } && IsOnShownCanvas(entity.Node))
-            .Select(entity => entity.Rect);
-
-        static bool IsOnShownCanvas(Node? node) =>
-            node == null || (node.Entity.Find<Canvas>()?.Enabled != false && IsOnShownCanvas(node.Parent));
+        return World.Entities.Where(entity => entity.Name == name && IsShown(entity)).Select(entity => entity.Rect);
     }
+
+    private static bool IsOnShownCanvas(Node? node) =>
+        node == null || (node.Entity.Find<Canvas>()?.Enabled != false && IsOnShownCanvas(node.Parent));
 
     private void Launch(Scene[] scenes)
     {
