@@ -1,0 +1,189 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+using Tavrin.Desktop;
+
+namespace Tavrin.Tests;
+
+/// <summary>The real executable, with a display and player's files of its own, seen and worked in game pixels.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // A spot in the loading screen's sky.
+    private static readonly Vector2 Sky = new(20, 1900);
+
+    private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("clear-the-lot-");
+    private readonly VirtualDisplay display;
+    private string programDirectory = AppContext.BaseDirectory;
+    private Process? game;
+    private string window = "";
+
+    /// <summary>Nothing runs until <see cref="Start"/>, so that files can be put in place first.</summary>
+    public GameWindow(int displayWidth = 1280, int displayHeight = 1024) => display = new VirtualDisplay(displayWidth, displayHeight);
+
+    public string UserDirectory => Path.Combine(home.FullName, "ClearTheLot");
+
+    public string SaveFile => Path.Combine(UserDirectory, "save");
+
+    /// <summary>The lines on standard output.</summary>
+    public ConcurrentQueue<string> Output { get; } = [];
+
+    /// <summary>The lines on standard error.</summary>
+    public ConcurrentQueue<string> Errors { get; } = [];
+
+    /// <summary>On the display, from its top left.</summary>
+    public Area Bounds { get; private set; }
+
+    private Process Game => game ?? throw new InvalidOperationException("The game has not been started.");
+
+    /// <summary>Installs a copy of the game, so that a test can spoil one of its data files, and returns that file's path.</summary>
+    public string OwnDataFile(string file)
+    {
+        var (original, copy) = (new DirectoryInfo(AppContext.BaseDirectory), home.CreateSubdirectory("program").FullName);
+        foreach (var source in original.EnumerateFiles("*", SearchOption.AllDirectories))
+        {
+            var target = new FileInfo(Path.Combine(copy, Path.GetRelativePath(original.FullName, source.FullName)));
+            target.Directory!.Create();
+            if (!target.Exists) source.CopyTo(target.FullName);
+        }
+
+        programDirectory = copy;
+        return Path.Combine(copy, "data", file);
+    }
+
+    /// <param name="environment">Each as NAME=value.</param>
+    public GameWindow Start(params string[] environment)
+    {
+        string[] arguments =
+        [
+            // A test run in the background ignores SIGINT, and the game would inherit that.
+            "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
+            $"XDG_DATA_HOME={home.FullName}", $"DOTNET_ROOT={Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory())}",
+            .. environment, Path.Combine(programDirectory, "ClearTheLot"),
+        ];
+        game = Process.Start(new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        game.OutputDataReceived += (_, line) => Keep(line.Data, Output);
+        game.ErrorDataReceived += (_, line) => Keep(line.Data, Errors);
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return this;
+
+        static void Keep(string? line, ConcurrentQueue<string> lines)
+        {
+            if (line != null) lines.Enqueue(line);
+        }
+    }
+
+    /// <summary>Until the window is up, with the loading screen in it.</summary>
+    public GameWindow UntilShown()
+    {
+        Until(() => (window = display.Do("search", "--onlyvisible", "--name", $"^{DesktopWindow.Title}$")) != "");
+        ReadBounds();
+        return Until(() => ColorAt(Sky) is { R: < 0.5f, B: > 0.8f });
+    }
+
+    /// <summary>Until the loading screen has faded away.</summary>
+    public GameWindow UntilLoaded()
+    {
+        var sky = UntilShown().ColorAt(Sky);
+        return Until(() => ColorAt(Sky) != sky).UntilSteady(Sky);
+    }
+
+    /// <summary>Until a point has kept its colour for a second.</summary>
+    public GameWindow UntilSteady(Vector2 point)
+    {
+        var (color, since) = (ColorAt(point), Stopwatch.StartNew());
+        return Until(() =>
+        {
+            if (ColorAt(point) is var now && now != color) (color, since) = (now, Stopwatch.StartNew());
+            return since.Elapsed.TotalSeconds > 1;
+        });
+    }
+
+    /// <summary>Fails when the game ends first, or when patience does.</summary>
+    public GameWindow Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
+            if (Game.HasExited || waited.Elapsed > Patience) Assert.Fail($"Still false: {what}\n{string.Join('\n', Errors)}");
+        return this;
+    }
+
+    /// <summary>Returns the exit code.</summary>
+    public int UntilExit()
+    {
+        Assert.True(Game.WaitForExit(Patience), "The game is still running.");
+
+        // This second wait is for the last lines of output.
+        Game.WaitForExit();
+        return Game.ExitCode;
+    }
+
+    public Color ColorAt(Vector2 point)
+    {
+        var (x, y) = OnDisplay(point);
+        return display.ColorAt(x, y);
+    }
+
+    /// <summary>With no hold time, as a touchpad does it.</summary>
+    public GameWindow Click(Vector2 point) => Do([.. MoveTo(point), "click", "--delay", 0, 1]);
+
+    public GameWindow Drag(Vector2 from, Vector2 to) =>
+        Do([.. MoveTo(from), "mousedown", 1, .. MoveTo((from + to) / 2), .. MoveTo(to), "mouseup", 1]);
+
+    public GameWindow Resize(int width, int height)
+    {
+        Do("windowmove", window, 0, 0, "windowsize", "--sync", window, width, height);
+        ReadBounds();
+        return this;
+    }
+
+    /// <summary>As the window's close button does. Returns the exit code.</summary>
+    public int Close()
+    {
+        display.AskToClose(long.Parse(window));
+        return UntilExit();
+    }
+
+    /// <summary>Sends a signal such as TERM. Returns the exit code.</summary>
+    public int Stop(string signal)
+    {
+        VirtualDisplay.Signal(Game, signal);
+        return UntilExit();
+    }
+
+    public void Dispose()
+    {
+        game?.Kill();
+        game?.WaitForExit();
+        game?.Dispose();
+        display.Dispose();
+        home.Delete(recursive: true);
+    }
+
+    private GameWindow Do(params object[] arguments)
+    {
+        display.Do(arguments);
+        return this;
+    }
+
+    private object[] MoveTo(Vector2 point) => ["mousemove", OnDisplay(point).X, OnDisplay(point).Y];
+
+    private void ReadBounds()
+    {
+        var geometry = display.Do("getwindowgeometry", "--shell", window);
+        Bounds = new Area(Field("X"), Field("Y"), Field("WIDTH"), Field("HEIGHT"));
+
+        int Field(string name) => int.Parse(Regex.Match(geometry, $"^{name}=(.+)", RegexOptions.Multiline).Groups[1].Value);
+    }
+
+    // Worked out here and not by the game's letterbox, so that a fault in that shows.
+    private Vector2Int OnDisplay(Vector2 point)
+    {
+        var scale = MathF.Min(Bounds.Size.X / Screen.Width, Bounds.Size.Y / Screen.Height);
+        var pixel = Bounds.Center + (point - Screen.Size / 2) * new Vector2(scale, -scale);
+        return new Vector2Int((int)pixel.X, (int)pixel.Y);
+    }
+}

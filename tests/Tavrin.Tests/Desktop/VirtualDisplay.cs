@@ -1,0 +1,105 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tavrin.Tests;
+
+/// <summary>An X server of the test's own, with no window manager.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private const string Xlib = "libX11.so.6";
+
+    private readonly DirectoryInfo screenDirectory = Directory.CreateTempSubdirectory("clear-the-lot-screen-");
+    private readonly Process server;
+
+    public VirtualDisplay(int width = 1280, int height = 1024)
+    {
+        // The server picks a free display, and prints its number once it takes connections.
+        server = Start("Xvfb", "-displayfd", 1, "-screen", 0, $"{width}x{height}x24", "-fbdir", screenDirectory.FullName,
+            "-nolisten", "tcp", "-noreset");
+        Name = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd())}";
+        server.BeginErrorReadLine();
+    }
+
+    /// <summary>Null where the tools are installed, and under CI=true, where their absence must fail the run.</summary>
+    public static string? ReasonToSkip => Environment.GetEnvironmentVariable("CI") == "true"
+        ? null
+        : new[] { "Xvfb", "xdotool" }.Where(IsMissing).Select(tool => $"{tool} is not installed.").FirstOrDefault();
+
+    public string Name { get; } = "";
+
+    public static void Signal(Process process, string signal)
+    {
+        using var shell = Process.Start("sh", ["-c", $"kill -{signal} {process.Id}"]);
+        shell.WaitForExit();
+    }
+
+    /// <summary>Runs xdotool and returns what it printed.</summary>
+    public string Do(params object[] arguments)
+    {
+        using var tool = Start("xdotool", arguments);
+        return tool.StandardOutput.ReadToEnd().Trim();
+    }
+
+    /// <summary>Counted from the top left. The server keeps its screen in a file: a header, a palette, then rows of BGRX.</summary>
+    public Color ColorAt(int x, int y)
+    {
+        using var screen = File.OpenHandle(screenDirectory.GetFiles().Single().FullName, share: FileShare.ReadWrite);
+        var (headerSize, rowSize, paletteEntries) = (Number(0), Number(48), Number(76));
+        var pixel = Bytes(headerSize + 12 * paletteEntries + y * rowSize + 4 * x);
+        return new Color(pixel[2] / 255f, pixel[1] / 255f, pixel[0] / 255f);
+
+        int Number(int offset) => BinaryPrimitives.ReadInt32BigEndian(Bytes(offset));
+
+        byte[] Bytes(int offset)
+        {
+            var bytes = new byte[4];
+            RandomAccess.Read(screen, bytes, offset);
+            return bytes;
+        }
+    }
+
+    /// <summary>Sends the message that a window manager sends for the close button. Not every xdotool can.</summary>
+    public void AskToClose(long window)
+    {
+        const int clientMessage = 33, bitsPerItem = 32;
+        var connection = XOpenDisplay(Name);
+        var message = new long[24];
+        (message[0], message[4], message[6]) = (clientMessage, window, bitsPerItem);
+        (message[5], message[7]) = (XInternAtom(connection, "WM_PROTOCOLS", 0), XInternAtom(connection, "WM_DELETE_WINDOW", 0));
+        Assert.NotEqual(0, XSendEvent(connection, window, 0, 0, message));
+        _ = XCloseDisplay(connection);
+    }
+
+    public void Dispose()
+    {
+        // Asked politely, it removes its socket.
+        Signal(server, "TERM");
+        server.WaitForExit();
+        server.Dispose();
+        screenDirectory.Delete(recursive: true);
+    }
+
+    private static bool IsMissing(string tool) =>
+        !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(directory => File.Exists(Path.Combine(directory, tool)));
+
+    [DllImport(Xlib)]
+    private static extern nint XOpenDisplay(string name);
+
+    [DllImport(Xlib)]
+    private static extern long XInternAtom(nint connection, string name, int onlyIfExists);
+
+    [DllImport(Xlib)]
+    private static extern int XSendEvent(nint connection, long window, int propagate, long mask, long[] message);
+
+    [DllImport(Xlib)]
+    private static extern int XCloseDisplay(nint connection);
+
+    private Process Start(string tool, params object[] arguments) =>
+        Process.Start(new ProcessStartInfo(tool, arguments.Select(argument => $"{argument}"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = Name },
+        })!;
+}
