@@ -43,13 +43,13 @@ public sealed class UIStore : UIPage
         else UIController.OnPageOpened(this);
     }
 
-    public override void PlayHideAnimation() => UIController.OnPageClosed(this);
-
-    public void Hide()
+    public override void PlayHideAnimation()
     {
         appearTweenCases.KillActive();
-        UIController.HidePage<UIStore>();
+        UIController.OnPageClosed(this);
     }
+
+    public void Hide() => UIController.HidePage<UIStore>();
 
     /// <summary>Flies icons into the coin panel, and calls back when the first one arrives.</summary>
     public void SpawnCurrencyCloud(UIRect spawnRect, CurrencyType currencyType, int amount, SimpleCallback? onComplete = null) =>

@@ -1,6 +1,6 @@
 namespace Tavrin;
 
-/// <summary>Turns its node for ever. The angle follows the clock, so a copy that replaces another carries on without a jump.</summary>
+/// <summary>Turns its node for ever. The angle follows the clock, so a replacement carries on without a jump.</summary>
 public sealed class Turntable(Vector3 axis, float degreesPerSecond) : Component
 {
     protected override void OnEnabled() => OnFrame();

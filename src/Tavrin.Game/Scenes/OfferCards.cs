@@ -7,10 +7,10 @@ public static class OfferCards
 {
     public static readonly Vector2 SkinPictureSize = new(940, 420);
 
-    public static void AddSkin(UIRect list, SkinOffer offer, SkinStoreProductData product, Picture? picture)
+    public static RewardsHolder AddSkin(UIRect list, SkinOffer offer, SkinStoreProductData product, Picture? picture)
     {
         var card = AddCard(list, "Skin Offer", 700, Palette.Violet);
-        var window = card.Child("Window").Place(Anchor.Top, 0, -305, SkinPictureSize.X, SkinPictureSize.Y);
+        var window = card.Child("Window").Place(Anchor.Top, 0, -300, SkinPictureSize.X, SkinPictureSize.Y);
         window.Rays(600, alpha: 0.5f);
         window.Child("Picture").Add(new Image(picture) { KeepsAspect = true });
         card.Child("Title").Place(Anchor.Top, 0, -70, 620, 90).Headline(offer.Title, 64).Color = Palette.Yellow;
@@ -19,8 +19,8 @@ public static class OfferCards
         badge.Icon("badge");
         badge.Child("Text").Stretch(34, 0, 34, 8).Caption($"-{100 * (product.Cost - offer.Price) / product.Cost}%", 52);
 
-        AddLine(card, product.Name, 68, x: 50, y: 134);
-        AddLine(card, "A new look for your lot", 36, x: 50, y: 70);
+        AddLine(card, product.Name, 68, x: 50, y: 134, width: 430);
+        AddLine(card, "A new look for your lot", 36, x: 50, y: 70, width: 430);
 
         var oldPrice = card.Child("Old Price").Place(Anchor.BottomRight, -410, 112, 124, 70);
         oldPrice.Caption($"{product.Cost}", 58);
@@ -40,7 +40,7 @@ public static class OfferCards
 
         card.Add(new SkinReward(offer.SkinId) { DisableIfSkinIsUnlocked = true });
         var cost = new CurrencyPrice(product.Currency, offer.Price);
-        card.Add(new CurrencyRewardsHolder(offer.Id, priceButton, cost) { DisableAfterPurchase = true });
+        return card.Add(new CurrencyRewardsHolder(offer.Id, priceButton, cost) { DisableAfterPurchase = true });
     }
 
     public static void AddTimer(UIRect list, TimerOffer offer, UIRect coinPanel)
@@ -48,7 +48,10 @@ public static class OfferCards
         var card = AddCoinCard(list, "Timer Offer", offer, Palette.Blue, coinPanel);
         var button = AddButton(card, "Claim Button", "green");
         var text = button.Rect.Face().Child("Time").Place(Anchor.Center, 0, 0, 275, 80).Caption("", 56);
-        card.Add(new TimerRewardsHolder(offer.Id, button, text, offer.Minutes));
+        card.Add(new TimerRewardsHolder(offer.Id, button, text, offer.Minutes)
+        {
+            ButtonSprites = (Sprite.Load("button-green"), Sprite.Load("button-grey")),
+        });
     }
 
     public static void AddVideo(UIRect list, CoinOffer offer, UIRect coinPanel)
@@ -67,7 +70,7 @@ public static class OfferCards
         var picture = card.Child("Picture").Place(Anchor.Left, 180, 6, 280, 240);
         picture.Rays(330, alpha: 0.7f);
         picture.Child("Icon").Icon(offer.Picture.Name);
-        AddLine(card, offer.Title, 60, x: 360, y: 240);
+        AddLine(card, offer.Title, 60, x: 360, y: 240, width: 560);
 
         var coins = new CurrencyReward.CurrencyData(CurrencyType.Coins, offer.Coins)
         {
@@ -86,8 +89,11 @@ public static class OfferCards
         return card;
     }
 
-    private static void AddLine(UIRect card, string text, float size, float x, float y) =>
-        card.Child("Line").Place(Anchor.BottomLeft, x, y, 560, size, pivot: Anchor.Left).Caption(text, size).Alignment = TextAlignment.Left;
+    private static void AddLine(UIRect card, string text, float size, float x, float y, float width)
+    {
+        var line = card.Child("Line").Place(Anchor.BottomLeft, x, y, width, size, pivot: Anchor.Left);
+        line.Caption(text, size).Alignment = TextAlignment.Left;
+    }
 
     private static Button AddButton(UIRect card, string name, string color) =>
         card.Child(name).Place(Anchor.BottomRight, -180, 106, 280, 132).Button(color);

@@ -11,14 +11,14 @@ public static class PageWidgets
         var page = root.AddPage(name, SortingOrder);
 
         // With a hit tester of its own, for the page's is off while it hides.
-        page.AddShield();
+        page.AddShield(SortingOrder - 1);
         return page;
     }
 
-    /// <summary>A canvas that shows nothing and swallows every press.</summary>
-    public static Canvas AddShield(this UIRect parent)
+    /// <summary>A canvas that shows nothing and swallows every press; over the pages unless told otherwise.</summary>
+    public static Canvas AddShield(this UIRect parent, int sortingOrder = SortingOrder + 1)
     {
-        var shield = parent.AddPage("Shield", SortingOrder - 1);
+        var shield = parent.AddPage("Shield", sortingOrder);
         shield.Add(new RaycastGraphics());
         return shield.Entity.Get<Canvas>();
     }

@@ -35,7 +35,8 @@ public static class SettingsPage
         page.Add(new UISettings(background, panel, rows, panel.CloseButton(x: -40, y: -30)));
     }
 
-    private static UIRect AddRow(UIRect rows, string name, float height) => rows.Child(name).Place(Anchor.Top, 0, 0, RowWidth, height);
+    private static UIRect AddRow(UIRect rows, string name, float height) =>
+        rows.Child(name).Place(Anchor.Top, 0, 0, RowWidth, height);
 
     private static void AddSwitch(UIRect rows, string name, string color, string icon, Func<SwitchLook, SettingsButtonBase> make)
     {

@@ -19,7 +19,10 @@ public static class SkinCell
         cell.Child("Frame").Stretch(bottom: 140).Image("frame");
 
         var owned = cell.Child("Owned");
-        AddTag(owned, Color.Parse("#e2f0ff")).Child("Text").Text("SELECT", 36).Color = Palette.Blue;
+        AddTag(owned, Color.Parse("#e2f0ff")).Child("Text").Text("SELECT", 36).Color = Color.Parse("#2477d4");
+
+        var dummy = cell.Child("Dummy");
+        AddTag(dummy, Color.Parse("#eceff6")).Child("Text").Text("SOON", 36).Color = Palette.Slate;
 
         var cost = cell.Child("Cost");
         var price = AddTag(cost, Color.White);
@@ -38,8 +41,9 @@ public static class SkinCell
             Button = cell.Add(new Button()),
             ProductMaskImage = window.Add(new Image()),
             ProductImage = picture.Add(new Image { KeepsAspect = true }),
-            NameText = cell.Child("Name").Place(Anchor.Bottom, 0, 122, Size.X - 40, 56).Text("", 40),
+            NameText = cell.Child("Name").Place(Anchor.Bottom, 0, 122, Size.X - 50, 56).Text("", 40),
             OwnedMark = owned.Entity,
+            DummyMark = dummy.Entity,
             CostOutline = cost.Entity,
             SelectionOutline = selection.Entity,
             CostBackground = price.Entity.Get<Image>(),

@@ -13,7 +13,7 @@ public static class SkinPictures
 
     private static readonly Spot[] Pair = [new(Model: 1, Paint: 0, X: 1.25f, Z: 0.6f), new(2, 2, -1.25f, -0.2f)];
     private static readonly Spot[] Trio = [new(Model: 1, Paint: 0, X: 2.9f, Z: 0), new(4, 2, 0, 0), new(2, 5, -2.9f, 0)];
-    private static readonly Spot[] Row = [new(Model: 2, Paint: 2, X: -4.3f, Z: 1.2f), new(1, 0, 0, -1.6f), new(3, 4, 4.1f, 1.8f)];
+    private static readonly Spot[] Row = [new(Model: 2, Paint: 2, X: -3.8f, Z: 0.2f), new(1, 0, 0, -1.3f), new(3, 4, 3.7f, 0.4f)];
     private static readonly Spot[] Traffic = [new(Model: 1, Paint: 0, X: -1.1f, Z: 5), new(0, 2, -1.1f, 0)];
 
     /// <summary>Gives every skin its picture, and every car product its model for the showroom.</summary>
@@ -36,14 +36,15 @@ public static class SkinPictures
         }
     }
 
-    /// <summary>Three cars of a skin, parked at an angle, for a wide picture.</summary>
+    /// <summary>Three cars of a skin, at an angle on a plinth, for a wide picture.</summary>
     public static Picture LineUp(CarSkinData skin, Vector2 size)
     {
         var stage = new Entity("Stage").Node;
+        Showroom.AddPlinth(stage).LocalScale = new Vector3(1.24f, 0.7f, 0.85f);
         foreach (var spot in Row)
             Park(skin, [spot with { X = 0, Z = 0 }], stage.AddChild("Bay", new Vector3(spot.X, 0, spot.Z), yaw: Sunwards - 35));
 
-        return AddCamera(stage, size, new Vector3(0, 0.6f, 0), pitch: 20, yaw: 0, height: 6.7f).Photograph();
+        return AddCamera(stage, size, new Vector3(0, 0.3f, 0), pitch: 20, yaw: 0, height: 7.1f).Photograph();
     }
 
     /// <param name="height">How much of the world the picture shows from bottom to top, at the point looked at.</param>
@@ -64,7 +65,8 @@ public static class SkinPictures
 
         var road = stage.Node.AddChild("Traffic", new Vector3(10, 0, level.Size.Y + 2.5f), yaw: 90);
         Park(cars, Traffic, road);
-        return AddCamera(stage.Node, Size, road.Position + new Vector3(0, 0, 7.5f), pitch: 30, yaw: 22, height: 14.5f).Photograph();
+        var shopFronts = road.Position + new Vector3(0, 0, 7.5f);
+        return AddCamera(stage.Node, Size, shopFronts, pitch: 30, yaw: 22, height: 14.5f).Photograph();
     }
 
     private static Node Park(CarSkinData skin, IEnumerable<Spot> spots, Node lot)

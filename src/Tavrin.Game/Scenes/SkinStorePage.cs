@@ -23,7 +23,6 @@ public static class SkinStorePage
         var page = root.AddModalPage("Skin Store Page");
         var preview = AddPreview(page.Child("Preview"));
         var safeArea = page.Child("Safe Area");
-        safeArea.PageTitle("SKINS");
 
         var panel = safeArea.Child("Panel").Place(Anchor.Bottom, 0, 0, Screen.Width, PanelHeight, pivot: Anchor.Bottom);
         var tabs = panel.Child("Tabs").Place(Anchor.TopLeft, 30, TabHeight - 1, 660, TabHeight, pivot: Anchor.TopLeft);
@@ -79,6 +78,7 @@ public static class SkinStorePage
         var stage = centre.Child("Stage").Place(Anchor.Center, 0, 0, Showroom.Size.X, Showroom.Size.Y).Add(new Image());
         var postcard = centre.Child("Postcard").Place(Anchor.Center, 0, 0, SkinPictures.Size.X, SkinPictures.Size.Y);
         postcard.Child("Frame").Stretch(-13, -13, -13, -13).Image("frame");
+        preview.PageTitle("SKINS");
         return preview.Add(new UISkinPreview(preview.Add(new UIGroup()), background, postcard.Add(new Image()), stage));
     }
 

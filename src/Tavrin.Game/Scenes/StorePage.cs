@@ -30,15 +30,28 @@ public static class StorePage
             CoinsUI = safeArea.CoinPanel(),
             CloseButton = safeArea.CloseButton(),
         });
-        page.Add(new DoubleClickGuard(viewport.Add(new UIGroup()), afterShield: root.AddShield()));
+        var guard = page.Add(new DoubleClickGuard(viewport.Add(new UIGroup()), afterShield: root.AddShield()));
 
         var offers = data.Offers;
         var product = offers.Skin.ProductIn(data.SkinStore);
         var picture = data.CarSkins.GetSkinData(product.SkinId) is { } skin
             ? SkinPictures.LineUp(skin, OfferCards.SkinPictureSize)
             : data.EnvironmentSkins.GetSkinData(product.SkinId)?.Preview;
-        OfferCards.AddSkin(content, offers.Skin, product, picture);
+        var skinOffer = OfferCards.AddSkin(content, offers.Skin, product, picture);
+        skinOffer.Entity.Add(new StandIn(AddStreet(backdrop)));
+
+        // The other offers move up into its place.
+        skinOffer.RewardReceived += guard.RaiseShield;
         OfferCards.AddTimer(content, offers.Timer, store.CoinsUI.Rect);
         OfferCards.AddVideo(content, offers.Video, store.CoinsUI.Rect);
+    }
+
+    /// <summary>Fills the room that opens up once the one-time offer has gone.</summary>
+    private static Entity AddStreet(UIRect backdrop)
+    {
+        var street = backdrop.Child("Street").Place(Anchor.Bottom, 0, 40, 1400, 840, pivot: Anchor.Bottom);
+        street.Icon("ad-street");
+        street.Child("Car").Place(Anchor.Bottom, -160, 240, 396, 220).Icon("car-side-red");
+        return street.Entity;
     }
 }

@@ -1,11 +1,19 @@
 namespace Tavrin;
 
-/// <summary>Keeps the second half of a double click from landing on whatever a page's opening or closing has put under it.</summary>
+/// <summary>Keeps the second half of a double click off whatever the first half has put under the pointer.</summary>
 /// <param name="body">Takes no pointer until the page has opened.</param>
 /// <param name="afterShield">Stays up for a moment after the page has closed; for a page with no hide animation.</param>
 public sealed class DoubleClickGuard(UIGroup body, Canvas? afterShield = null) : Component
 {
     private const float ShieldTime = 0.3f;
+
+    public void RaiseShield()
+    {
+        if (afterShield == null) return;
+
+        afterShield.Enabled = true;
+        Tween.DelayedCall(ShieldTime, () => afterShield.Enabled = false);
+    }
 
     protected override void OnEnabled()
     {
@@ -31,9 +39,6 @@ public sealed class DoubleClickGuard(UIGroup body, Canvas? afterShield = null) :
         if (page.Entity != Entity) return;
 
         body.TakesPointer = false;
-        if (afterShield == null) return;
-
-        afterShield.Enabled = true;
-        Tween.DelayedCall(ShieldTime, () => afterShield.Enabled = false);
+        RaiseShield();
     }
 }

@@ -36,4 +36,5 @@ public sealed record SkinOffer(string Id, string Title, string SkinId, int Price
 
 public record CoinOffer(string Id, string Title, Sprite Picture, int Coins);
 
-public sealed record TimerOffer(string Id, string Title, Sprite Picture, int Coins, int Minutes) : CoinOffer(Id, Title, Picture, Coins);
+public sealed record TimerOffer(string Id, string Title, Sprite Picture, int Coins, int Minutes)
+    : CoinOffer(Id, Title, Picture, Coins);

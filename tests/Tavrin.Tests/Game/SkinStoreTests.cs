@@ -20,7 +20,8 @@ public class SkinStoreTests
 
         game.WithCoins(price - 1).TapCell("cars_racing");
         Assert.False(SkinStoreController.Instance.BuyProduct(racing.Data));
-        Assert.Equal((price - 1, "cars_town", racing.NotAvailableCostColor), (Coins, CarSkinData.Selected.ID, racing.CostText.Color));
+        Assert.Equal((price - 1, "cars_town"), (Coins, CarSkinData.Selected.ID));
+        Assert.Equal(racing.NotAvailableCostColor, racing.CostText.Color);
 
         game.WithCoins(price).TapCell("cars_racing").UntilPlaying();
         Assert.Equal((0, true, false), (Coins, Cell("cars_racing").IsSelected, Cell("cars_town").IsSelected));
@@ -141,7 +142,8 @@ public class SkinStoreTests
 
     private static GameData Selling(GameData data, params SkinStoreProductData[] products)
     {
-        return data with { SkinStore = new() { Tabs = [CarTab("first"), CarTab("second")], Products = products, CoinsForAds = 1 } };
+        TabData[] tabs = [CarTab("first"), CarTab("second")];
+        return data with { SkinStore = new() { Tabs = tabs, Products = products, CoinsForAds = 1 } };
 
         static TabData CarTab(string name) => new() { UniqueId = name, Name = name, Type = SkinTab.Tab_01 };
     }

@@ -60,8 +60,7 @@ public class StorePageTests
         Assert.Equal((9, "cars_town"), (Coins, CarSkinData.Selected.ID));
 
         game.WithCoins(25).Tap("Buy Button", times: 2);
-        game.Seconds(2);
-        Assert.Equal((15, "cars_racing"), (Coins, CarSkinData.Selected.ID));
+        Assert.Equal((15, "cars_racing", false), (Coins, CarSkinData.Selected.ID, Harness.IsShown("Rewarded Video")));
 
         game.Restart().Open("Store");
         Assert.False(Harness.IsShown("Skin Offer"));
@@ -103,6 +102,6 @@ public class StorePageTests
 
     private static GameHarness Shop() => new GameHarness(data => data with
     {
-        Offers = new StoreOffers(Offer, data.Offers.Timer with { Coins = 7, Minutes = 62 }, data.Offers.Video with { Coins = 100 }),
+        Offers = new(Offer, data.Offers.Timer with { Coins = 7, Minutes = 62 }, data.Offers.Video with { Coins = 100 }),
     }).UntilTitle();
 }

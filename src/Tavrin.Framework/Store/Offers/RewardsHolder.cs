@@ -1,6 +1,6 @@
 namespace Tavrin;
 
-/// <summary>The heart of an offer: it decides how the player pays for the rewards on its entity, and when the offer hides.</summary>
+/// <summary>Decides how the player pays for the rewards on its entity, and when their offer hides.</summary>
 public abstract class RewardsHolder : Component
 {
     private Reward[] rewards = [];

@@ -14,6 +14,9 @@ public sealed class TimerRewardsHolder(string saveID, Button button, Label timer
     // In UTC, so that a change to or from summer time moves nothing.
     private DateTime timerStartTime;
 
+    /// <summary>The button's pictures while the offer is free and while it counts down.</summary>
+    public (Sprite Free, Sprite Waiting)? ButtonSprites { get; init; }
+
     /// <summary>As 59:05 or 2:03:04; whole days are dropped.</summary>
     public static string FormatTimer(TimeSpan left) => left.ToString(left.Hours > 0 ? @"h\:mm\:ss" : @"mm\:ss");
 
@@ -31,6 +34,8 @@ public sealed class TimerRewardsHolder(string saveID, Button button, Label timer
 
         var left = TimeSpan.FromMinutes(timerDurationInMinutes) - (Clock.Now.ToUniversalTime() - timerStartTime);
         button.Interactable = left < TimeSpan.Zero;
+        if (ButtonSprites is var (free, waiting)) button.Image.Picture = button.Interactable ? free : waiting;
+
         if (button.Interactable) (timerText.Text, secondsShown) = (DEFAULT_BUTTON_TEXT, null);
         else if (secondsShown != (long)left.TotalSeconds) ShowCountdown(left);
     }

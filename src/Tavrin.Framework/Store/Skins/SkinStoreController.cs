@@ -52,8 +52,8 @@ public sealed class SkinStoreController(SkinStoreDatabase database) : Component
     public int PagesCount(TabData tab) => GetProducts(tab).Count;
 
     /// <summary>None when the skin in use is not sold on the selected tab.</summary>
-    public SkinStoreProductContainer? GetSelectedProductContainer() =>
-        GetProducts(SelectedTabData).FirstOrDefault(product => product.SkinData is { } skin && SkinsProvider.IsSkinSelected(skin));
+    public SkinStoreProductContainer? GetSelectedProductContainer() => GetProducts(SelectedTabData)
+        .FirstOrDefault(product => product.SkinData is { } skin && SkinsProvider.IsSkinSelected(skin));
 
     public void OnTabClicked(TabData tab)
     {
@@ -109,7 +109,8 @@ public sealed class SkinStoreController(SkinStoreDatabase database) : Component
             ? PickFrom(found, product => product.IsLocked)
             : null;
 
-    public SkinStoreProductData? GetRandomUnlockedProduct(SkinTab tab) => PickFrom(GetTab((int)tab), product => product.IsUnlocked);
+    public SkinStoreProductData? GetRandomUnlockedProduct(SkinTab tab) =>
+        PickFrom(GetTab((int)tab), product => product.IsUnlocked);
 
     public SkinStoreProductData? GetRandomProduct(SkinTab tab) => PickFrom(GetTab((int)tab), _ => true);
 

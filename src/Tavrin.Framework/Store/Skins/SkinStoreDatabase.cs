@@ -17,7 +17,7 @@ public sealed class SkinStoreDatabase
 
     public CurrencyType CurrencyForAds { get; init; }
 
-    /// <summary>Checks the data, links each product to its save, and groups the products in the order of their first use of a tab.</summary>
+    /// <summary>Checks the data, links each product to its save, and groups the products by tab in their own order.</summary>
     /// <exception cref="DataException"/>
     public ILookup<TabData, SkinStoreProductData> Init()
     {

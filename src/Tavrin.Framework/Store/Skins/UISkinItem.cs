@@ -17,6 +17,9 @@ public sealed class UISkinItem : Component
     /// <summary>All that only an owned product shows.</summary>
     public required Entity OwnedMark { get; init; }
 
+    /// <summary>All that only a placeholder shows.</summary>
+    public required Entity DummyMark { get; init; }
+
     public required Entity SelectionOutline { get; init; }
 
     public required Image CostBackground { get; init; }
@@ -48,6 +51,7 @@ public sealed class UISkinItem : Component
         NameText.Text = container.ProductData.Name;
         ProductImage.Picture = container.CellPicture;
         ProductMaskImage.Color = controller.SelectedTabData.ProductBackgroundColor;
+        DummyMark.SetActive(container.ProductData.IsDummy);
         OwnedMark.SetActive(container.IsUnlocked);
         CostOutline.SetActive(container.IsLocked);
         (CostBackground.Color, CurrencyImage.Picture) = container.IsPaidInVideos

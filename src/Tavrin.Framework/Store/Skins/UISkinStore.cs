@@ -165,7 +165,10 @@ public sealed class UISkinStore : UIPage
             .SetEasing(Ease.Type.SineInOut).OnComplete(then);
     }
 
-    private void OnCurrencyChanged(Currency currency, int difference) => UpdateCurrentPage(redrawStorePage: true);
+    private void OnCurrencyChanged(Currency currency, int difference)
+    {
+        if (IsPageDisplayed) UpdateCurrentPage(redrawStorePage: true);
+    }
 
     private void GetCoinsForAdsButton()
     {

@@ -1,6 +1,6 @@
 namespace Tavrin;
 
-/// <summary>What a button of the settings page does. It sits beside the <see cref="Engine.Button"/> that takes the click.</summary>
+/// <summary>What a button of the settings page does. It shares its entity with the control that takes the click.</summary>
 public abstract class SettingsButtonBase : UIComponent
 {
     public Button Button => Entity.Get<Button>();

@@ -34,7 +34,8 @@ public sealed class UISettings(Image backgroundImage, UIRect panelRect, UIRect c
     {
         var rows = contentRect.Children.Select(row => row.Entity)
             .Where(row => row.Find<SettingsElementsGroup>()?.IsGroupActive() ?? row.IsActiveSelf);
-        panelRect.SizeDelta = panelRect.SizeDelta with { Y = MathF.Abs(contentRect.SizeDelta.Y) + rows.Sum(row => row.Rect.Size.Y) };
+        var margins = MathF.Abs(contentRect.SizeDelta.Y);
+        panelRect.SizeDelta = panelRect.SizeDelta with { Y = margins + rows.Sum(row => row.Rect.Size.Y) };
     }
 
     private static void OnCloseButtonClicked()

@@ -34,7 +34,8 @@ public class CurrencyPanelTests
     public void A_listed_panel_comes_with_the_first_coin_and_goes_a_while_after_the_last()
     {
         using var game = new FrameworkHarness();
-        var coins = new Currency { CurrencyType = Coins, Icon = Sprite.Load("coin"), Data = new() { Model = CoinTemplate.Create() } };
+        var data = new CurrencyData { Model = CoinTemplate.Create(), DisplayAlways = false };
+        var coins = new Currency { CurrencyType = Coins, Icon = Sprite.Load("coin"), Data = data };
         CurrencyController.Init(new CurrencyDatabase([coins]));
         var label = new Label();
         var template = new Template("Panel", () =>
