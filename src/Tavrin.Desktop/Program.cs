@@ -1,6 +1,7 @@
 using Tavrin;
 using Tavrin.Desktop;
 
+WarmUp.Begin();
 using var signals = new StopSignals();
 try
 {
@@ -9,11 +10,12 @@ try
     // Reading the first scene and waking the graphics driver each take a good part of the start-up, so they overlap.
     var starting = Task.Run(() => Runtime.Start(host, GameScenes.All()));
     using var window = new DesktopWindow();
-    var loop = new GameLoop(host, window, new FrameRenderer(window.GL));
+    var renderer = new FrameRenderer(window.GL);
+    renderer.Draw(new DrawList(), window.Letterbox.Viewport);
     starting.GetAwaiter().GetResult();
 
     window.Show(Sprite.Load("app-icon"));
-    loop.Run(signals.Token);
+    new GameLoop(host, window, renderer).Run(signals.Token);
     Runtime.Quit();
     return 0;
 }

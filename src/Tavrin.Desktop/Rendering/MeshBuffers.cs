@@ -6,7 +6,11 @@ namespace Tavrin.Desktop;
 /// <summary>The meshes on the graphics card. Each is uploaded once and stays: they are assets, so their number is bounded.</summary>
 internal sealed class MeshBuffers(GL gl)
 {
+    // A software renderer fills pixels on other threads, but only once it is flushed. So it works while we go on drawing.
+    private const int TrianglesToAFlush = 12_000;
+
     private readonly Dictionary<Mesh, uint> arrays = [];
+    private int unflushedTriangles;
 
     public unsafe void Draw(Mesh mesh, in Matrix4x4 world)
     {
@@ -16,6 +20,12 @@ internal sealed class MeshBuffers(GL gl)
         gl.FrontFace(world.GetDeterminant() >= 0 ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         gl.BindVertexArray(array);
         gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+
+        unflushedTriangles += mesh.Indices.Length / 3;
+        if (unflushedTriangles < TrianglesToAFlush) return;
+
+        gl.Flush();
+        unflushedTriangles = 0;
     }
 
     private uint Upload(Mesh mesh)

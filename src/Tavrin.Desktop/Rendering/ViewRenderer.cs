@@ -41,8 +41,8 @@ internal sealed class ViewRenderer(GL gl, MeshPainter painter, bool showsGround)
             gl.Scissor(region);
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
 
-            // What stands goes first, so that the ground behind it is never shaded.
-            foreach (var stands in (ReadOnlySpan<bool>)[true, false])
+            // The ground goes first: it has few triangles and most of the pixels, which fill while the rest is being sent.
+            foreach (var stands in (ReadOnlySpan<bool>)[false, true])
                 foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
                     if (draw.CastsShadow == stands && ClipBox.Of(draw, toPixels).Touches(region)) painter.DrawLit(draw);
         }

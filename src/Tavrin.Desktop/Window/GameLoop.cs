@@ -19,6 +19,8 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
     /// <summary>Runs paced frames until the window is closed or a stop is asked for.</summary>
     public void Run(CancellationToken stop)
     {
+        // The first frame is slow to draw, and must not use up the time for which the loading screen is to be seen.
+        Frame(seconds: 0);
         while (!IsClosed && !stop.IsCancellationRequested)
         {
             pacer.Aim(host.Display);
