@@ -17,10 +17,10 @@ public static class Advertising
 
     public static bool IsConsentRecorded => consent.IsRecorded;
 
-    public static bool IsInterstitialAvailable => Obstacle == null && Clock.RealTime >= interstitialReadyAt;
+    public static bool IsInterstitialAvailable => Refusal == null && Clock.RealTime >= interstitialReadyAt;
 
     /// <summary>Why no card can be shown now, or null when one can.</summary>
-    private static string? Obstacle =>
+    private static string? Refusal =>
         settings == null ? "the service has not been started"
         : !settings.HasAds ? "the ads are switched off"
         : card is { IsOpen: true } ? "another card is up"
@@ -55,7 +55,7 @@ public static class Advertising
     /// <summary>Shows nothing while none is due.</summary>
     public static void ShowInterstitial()
     {
-        if (Clock.RealTime < interstitialReadyAt) return;
+        if (Refusal == null && !IsInterstitialAvailable) return;
 
         Show("interstitial", settings => new InterstitialCard(settings), _ => PutOffInterstitial());
     }
@@ -77,7 +77,7 @@ public static class Advertising
 
     private static void Show(string what, Func<AdSettings, AdCard> makeCard, Action<bool> onClosed)
     {
-        if (Obstacle is { } reason)
+        if (Refusal is { } reason)
         {
             Log.Info($"No {what} was shown: {reason}.");
             return;

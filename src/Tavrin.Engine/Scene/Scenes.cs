@@ -33,9 +33,6 @@ public static class Scenes
 
     public static int ActiveIndex { get; private set; }
 
-    /// <summary>The game time at which the open scene was activated.</summary>
-    public static double LoadedAt { get; private set; }
-
     /// <summary>Replaces the open scene over the next frames. Entities kept across scenes stay.</summary>
     public static SceneLoad Load(int index) => load = new SceneLoad(index);
 
@@ -66,7 +63,7 @@ public static class Scenes
         foreach (var old in World.Roots.FindAll(root => !root.IsKeptAcrossScenes)) old.Destroy();
         World.RemoveDestroyed();
 
-        (ActiveIndex, LoadedAt) = (index, Clock.Time);
+        ActiveIndex = index;
         World.AddRoots(roots);
     }
 }

@@ -5,6 +5,7 @@ public sealed class AudioCase
 {
     private readonly float length;
     private Routine? endRoutine;
+    private TweenCase? fade;
 
     public AudioCase(SoundClip clip, SoundSource source, AudioType type, AudioCallback? callback = null)
     {
@@ -22,7 +23,7 @@ public sealed class AudioCase
     /// <summary>Calls back when the clip's length has passed in game time, counted from now.</summary>
     public AudioCase OnComplete(AudioCallback callback)
     {
-        endRoutine?.Stop();
+        Tween.StopCustomRoutine(endRoutine);
         endRoutine = Tween.InvokeRoutine(CallAtEnd());
         return this;
 
@@ -38,14 +39,17 @@ public sealed class AudioCase
     public void Stop()
     {
         Source.Stop();
-        endRoutine?.Stop();
+        Tween.StopCustomRoutine(endRoutine);
     }
 
-    public void FadeOut(float value, float time, bool stop = false)
+    public void FadeOut(float value, float time, bool stop = false) => Fade(value, time, stop ? Source.Stop : null);
+
+    public void FadeIn(float value, float time) => Fade(value, time, null);
+
+    private void Fade(float value, float time, SimpleCallback? onComplete)
     {
-        var fade = Source.DOVolume(value, time);
-        if (stop) fade.OnComplete(Source.Stop);
+        // An earlier fade would fight this one, and might stop the source after all.
+        fade.KillActive();
+        fade = Source.DOVolume(value, time).OnComplete(onComplete);
     }
-
-    public void FadeIn(float value, float time) => Source.DOVolume(value, time);
 }

@@ -42,7 +42,7 @@ public sealed class AudioClipHandler
     /// <param name="position">Makes it a 3D sound, unless it plays on the handler's own source.</param>
     public void Play(SoundClip clip, Vector3? position = null)
     {
-        if (AdvancedSettings && !sequence.TryPlay(Clock.Time, MinDelay)) return;
+        if (AdvancedSettings && !sequence.TryPlay(MinDelay)) return;
 
         var pitch = AdvancedSettings && DynamicPitch ? sequence.Climb(PitchRange, PitchSteps, PitchResetTime) : 1;
         if (OwnSource is { } source)

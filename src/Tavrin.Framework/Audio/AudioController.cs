@@ -29,7 +29,7 @@ public static class AudioController
             return;
         }
 
-        foreach (var (type, volume) in SaveController.GetSaveObject<AudioSave>("audio")!.VolumeDatas ?? [])
+        foreach (var (type, volume) in SaveController.GetSaveObject<AudioSave>("audio")?.VolumeDatas ?? [])
             volumeDictionary[type] = volume;
 
         CreateAudioListener();

@@ -1,5 +1,6 @@
 namespace Tavrin;
 
+/// <summary>Starts the audio service, which reads its volumes from the save.</summary>
 public sealed class AudioInitModule : InitModule
 {
     internal const string Name = "Audio Controller";

@@ -8,11 +8,11 @@ internal sealed class CueSequence
     private int step;
 
     /// <summary>False while the last cue that was let through is too recent.</summary>
-    public bool TryPlay(double now, float minDelay)
+    public bool TryPlay(float minDelay)
     {
-        if (now < lastPlayedTime + minDelay) return false;
+        if (Clock.Time < lastPlayedTime + minDelay) return false;
 
-        lastPlayedTime = now;
+        lastPlayedTime = Clock.Time;
         return true;
     }
 

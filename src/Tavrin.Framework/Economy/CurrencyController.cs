@@ -20,7 +20,7 @@ public static class CurrencyController
             if (!currenciesLink.TryAdd(currency.CurrencyType, currency))
                 Log.Error($"[Currency Syste]: Currency with type {currency.CurrencyType} added to database twice!");
 
-            var save = SaveController.GetSaveObject<Currency.Save>($"currency:{(int)currency.CurrencyType}")!;
+            var save = SaveController.GetSaveObject<Currency.Save>($"currency:{(int)currency.CurrencyType}") ?? new();
             if (save.Amount == Currency.Save.NeverSaved) save.Amount = currency.DefaultAmount;
             currency.SetSave(save);
         }

@@ -1,5 +1,6 @@
 namespace Tavrin;
 
+/// <summary>The number format of every label that shows money.</summary>
 public static class CurrencyHelper
 {
     private static readonly string[] DIGITS = ["", "K", "M", "B", "T", "Qa"];

@@ -2,6 +2,7 @@ namespace Tavrin;
 
 public sealed record CurrencyDatabase(Currency[] Currencies);
 
+/// <summary>Sets the currencies up, with their balances from the save.</summary>
 public sealed class CurrencyInitModule : InitModule
 {
     internal const string Name = "Currencies";

@@ -1,7 +1,10 @@
 namespace Tavrin;
 
+/// <summary>What something costs, and the means to pay it.</summary>
 public sealed record CurrencyPrice(CurrencyType CurrencyType = CurrencyType.Coins, int Price = 0)
 {
+    public const string TEXT_FORMAT = "<sprite name={0}>{1}";
+
     public Currency Currency => CurrencyController.GetCurrency(CurrencyType);
 
     public string FormattedPrice => CurrencyHelper.Format(Price);
@@ -11,5 +14,5 @@ public sealed record CurrencyPrice(CurrencyType CurrencyType = CurrencyType.Coin
     public void SubstractFromBalance() => CurrencyController.Substract(CurrencyType, Price);
 
     /// <summary>For a label that has a sprite under the currency's name.</summary>
-    public string GetTextWithIcon() => $"<sprite name={CurrencyType}>{Price}";
+    public string GetTextWithIcon() => string.Format(TEXT_FORMAT, CurrencyType, Price);
 }

@@ -9,7 +9,7 @@ public abstract class PoolBase : IPool
     public string Name { get; init; } = "";
 
     /// <summary>The parent of new copies; without one they are roots.</summary>
-    public Node? ObjectsContainer { get; init; }
+    public Node? ObjectsContainer { get => PoolManager.GetContainer(field); init; }
 
     public bool CapSize { get; init; }
 

@@ -4,6 +4,8 @@ namespace Tavrin;
 [StaticUnload]
 public static class PoolManager
 {
+    public const string OBJECT_FORMAT = "{0} e{1}";
+
     private static readonly OrderedDictionary<int, IPool> pools = [];
 
     /// <summary>Where the copies of a pool without a container go when their parent is reset.</summary>
@@ -47,7 +49,10 @@ public static class PoolManager
         foreach (var pool in pools.Values.ToArray()) pool.ReturnToPoolEverything(resetParent: true);
     }
 
-    public static string FormatName(string name, int elementIndex) => $"{name} e{elementIndex}";
+    /// <summary>Where a pool puts its new copies: in its own container, never in the default one.</summary>
+    public static Node? GetContainer(Node? poolContainer) => poolContainer;
+
+    public static string FormatName(string name, int elementIndex) => string.Format(OBJECT_FORMAT, name, elementIndex);
 
     public static void UnloadStatic()
     {

@@ -34,7 +34,7 @@ public sealed class GlobalSave
     public T GetSaveObject<T>(int hash) where T : class, ISaveObject, new()
     {
         var entry = Entries.Find(entry => entry.Hash == hash);
-        if (entry == null) Entries.Add(entry = new SavedDataContainer(hash));
+        if (entry == null) Entries.Add(entry = new SavedDataContainer(hash, new T()));
         if (!entry.Restored && !entry.Restore<T>()) EntryLost?.Invoke();
         if (entry.SaveObject is T saveObject) return saveObject;
 

@@ -7,7 +7,7 @@ namespace Tavrin;
 [StaticUnload]
 public static class SaveController
 {
-    public const string SaveFileName = "save";
+    public const string SAVE_FILE_NAME = "save";
 
     private static GlobalSave? globalSave;
     private static Task lastWrite = Task.CompletedTask;
@@ -34,7 +34,7 @@ public static class SaveController
         new Entity("[SAVE CALLBACK RECIEVER]").Spawn().Add(new EnsilCallbackReciever(autoSaveDelay));
         if (IsSaveLoaded && !clearSave) return;
 
-        globalSave = clearSave ? new GlobalSave() : Storage.Load(SaveFileName);
+        globalSave = clearSave ? new GlobalSave() : Storage.Load(SAVE_FILE_NAME);
         globalSave.Init(overrideTime == -1 ? (float)Clock.Time : overrideTime);
         Log.Info(clearSave ? "[Save Controller]: Created clear save!" : "[Save Controller]: Save is loaded!");
         if (!clearSave) OnSaveLoaded?.Invoke();
@@ -71,21 +71,21 @@ public static class SaveController
     }
 
     /// <summary>Puts another record in place of the stored one. The live record stays as it is.</summary>
-    public static void SaveCustom(GlobalSave? record) => StoreNow(record, SaveFileName);
+    public static void SaveCustom(GlobalSave? record) => StoreNow(record, SAVE_FILE_NAME);
 
     public static void PresetsSave(string fullFileName) => StoreNow(globalSave, fullFileName);
 
     public static void DeleteSaveFile()
     {
         WaitForWriter();
-        Storage.Delete(SaveFileName);
+        Storage.Delete(SAVE_FILE_NAME);
     }
 
     /// <summary>What is stored, as a record of its own.</summary>
     public static GlobalSave GetGlobalSave()
     {
         WaitForWriter();
-        var record = Storage.Load(SaveFileName);
+        var record = Storage.Load(SAVE_FILE_NAME);
         record.Init((float)Clock.Time);
         return record;
     }
@@ -119,7 +119,7 @@ public static class SaveController
     {
         try
         {
-            Storage.Save(snapshot, SaveFileName);
+            Storage.Save(snapshot, SAVE_FILE_NAME);
             lastFailure = null;
             Log.Info("[Save Controller]: Game is saved!");
         }

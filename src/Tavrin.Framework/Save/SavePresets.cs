@@ -9,7 +9,7 @@ public static class SavePresets
     private const string DefaultTab = "Custom";
     private const string IdSuffix = ".meta";
 
-    public static string GetSavePath() => Serializer.PathOf(SaveController.SaveFileName);
+    public static string GetSavePath() => Serializer.PathOf(SaveController.SAVE_FILE_NAME);
 
     public static string GetDirectoryPath() => Serializer.PathOf("SavePresets");
 
@@ -22,6 +22,10 @@ public static class SavePresets
         : Directory.EnumerateDirectories(GetDirectoryPath())
             .SelectMany(tab => Directory.EnumerateFiles(tab, "*" + IdSuffix))
             .FirstOrDefault(idFile => File.ReadAllText(idFile) == id)?[..^IdSuffix.Length];
+
+    public static string GetFileName(string path) => Path.GetFileName(path);
+
+    public static string? GetDirectoryName(string path) => Path.GetDirectoryName(path);
 
     public static void SetId(string name, string tab, string id)
     {

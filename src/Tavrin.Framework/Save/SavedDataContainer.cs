@@ -12,6 +12,8 @@ public sealed class SavedDataContainer(int hash, string? json = null)
         RespectNullableAnnotations = true,
     };
 
+    public SavedDataContainer(int hash, ISaveObject saveObject) : this(hash) => SaveObject = saveObject;
+
     public int Hash => hash;
 
     /// <summary>As of the last flush; null for an entry that is newer than that.</summary>

@@ -1,5 +1,11 @@
 namespace Tavrin;
 
+public delegate void TweenFloatCallback(float value);
+
+public delegate void TweenColorCallback(Color value);
+
+public delegate void TweenConditionCallback(TweenCase tween);
+
 /// <summary>Runs every tween, and the routines of code that has no entity of its own. One lives for the whole run.</summary>
 [StaticUnload]
 public sealed class Tween : Component
@@ -23,9 +29,11 @@ public sealed class Tween : Component
 
     public static void AddTween(TweenCase tween)
     {
-        ListOf(tween.UpdateMethod).AddTween(tween);
+        tweens[tween.UpdateMethodIndex].AddTween(tween);
         openCollection?.AddTween(tween);
     }
+
+    public static void MarkForKilling(TweenCase tween) => tweens[tween.UpdateMethodIndex].MarkForKilling(tween);
 
     /// <summary>Without a delay, calls back at once and returns null.</summary>
     public static TweenCase? DelayedCall(
@@ -42,17 +50,17 @@ public sealed class Tween : Component
         SimpleCallback callback, int framesOffset = 1, bool unscaledTime = false, UpdateMethod method = default) =>
         new SystemTweenCases.NextFrame(callback, framesOffset).Start(float.MaxValue, 0, unscaledTime, method);
 
-    public static TweenCase DoFloat(float startValue, float resultValue, float time, Action<float> callback,
+    public static TweenCase DoFloat(float startValue, float resultValue, float time, TweenFloatCallback callback,
         float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
-        TweenCases.Between(null, startValue, resultValue, callback).Start(time, delay, unscaledTime, method);
+        TweenCases.Between(null, startValue, resultValue, callback.Invoke).Start(time, delay, unscaledTime, method);
 
-    public static TweenCase DoColor(Color startValue, Color resultValue, float time, Action<Color> callback,
+    public static TweenCase DoColor(Color startValue, Color resultValue, float time, TweenColorCallback callback,
         bool unscaledTime = false, UpdateMethod method = default) =>
-        TweenCases.Between(null, startValue, resultValue, callback).Start(time, 0, unscaledTime, method);
+        TweenCases.Between(null, startValue, resultValue, callback.Invoke).Start(time, 0, unscaledTime, method);
 
     /// <summary>Calls back in every pass until the callback completes the tween that it is given.</summary>
     public static TweenCase DoWaitForCondition(
-        Action<TweenCase> callback, bool unscaledTime = false, UpdateMethod method = default) =>
+        TweenConditionCallback callback, bool unscaledTime = false, UpdateMethod method = default) =>
         new SystemTweenCases.Condition(callback).Start(float.MaxValue, 0, unscaledTime, method);
 
     /// <summary>Every tween started from now until <see cref="EndTweenCaseCollection"/> joins the collection.</summary>
@@ -89,8 +97,6 @@ public sealed class Tween : Component
         DestroyObject();
         (instance, openCollection) = (null, null);
     }
-
-    internal static void MarkForKilling(TweenCase tween) => ListOf(tween.UpdateMethod).MarkForKilling();
 
     protected override void OnFrame() => ListOf(UpdateMethod.Frame).Advance(Clock.Delta, Clock.UnscaledDelta);
 

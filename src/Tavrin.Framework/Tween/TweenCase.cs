@@ -32,13 +32,16 @@ public abstract class TweenCase
 
     public UpdateMethod UpdateMethod { get; private set; }
 
+    /// <summary>Which of <see cref="Tween.Tweens"/> holds it.</summary>
+    public int UpdateMethodIndex => (int)UpdateMethod;
+
     public bool IsPaused { get; private set; }
 
     public bool IsUnscaled { get; private set; }
 
     public bool IsCompleted { get; private set; }
 
-    public bool IsKilling { get; private set; }
+    public bool IsKilling { get; internal set; }
 
     /// <summary>The entity whose destruction silently ends the tween.</summary>
     public Entity? ParentObject { get; init; }
@@ -118,7 +121,6 @@ public abstract class TweenCase
     public TweenCase Kill()
     {
         if (!IsKilling) Tween.MarkForKilling(this);
-        (IsActive, IsKilling) = (false, true);
         return this;
     }
 
@@ -143,31 +145,10 @@ public abstract class TweenCase
 
     public void Reset() => State = 0;
 
-    /// <summary>This tween's share of a pass.</summary>
-    internal void Advance(float deltaTime, float unscaledDeltaTime)
-    {
-        if (!Validate()) Kill();
-        if (!IsActive || IsPaused || (!IsUnscaled && Clock.TimeScale == 0)) return;
+    public void UpdateDelay(float delta) => CurrentDelay += delta;
 
-        var delta = IsUnscaled ? unscaledDeltaTime : deltaTime;
-        if (CurrentDelay < Delay)
-        {
-            CurrentDelay += delta;
-        }
-        else
-        {
-            UpdateState(delta);
-            Invoke(delta);
-        }
-
-        if (!IsCompleted) return;
-
-        DefaultComplete();
-        tweenCompleted?.Invoke();
-        Kill();
-    }
-
-    private void UpdateState(float delta)
+    /// <summary>Moves the progress on by this many seconds, and calls back for the marks that it passes.</summary>
+    public void UpdateState(float delta)
     {
         State += delta < Duration ? delta / Duration : 1;
         if (State >= 1)
@@ -185,5 +166,31 @@ public abstract class TweenCase
             marks.RemoveAt(i--);
             mark.Callback?.Invoke();
         }
+    }
+
+    public void InvokeCompleteEvent() => tweenCompleted?.Invoke();
+
+    /// <summary>This tween's share of a pass.</summary>
+    internal void Advance(float deltaTime, float unscaledDeltaTime)
+    {
+        if (!Validate()) Kill();
+        if (!IsActive || IsPaused || (!IsUnscaled && Clock.TimeScale == 0)) return;
+
+        var delta = IsUnscaled ? unscaledDeltaTime : deltaTime;
+        if (CurrentDelay < Delay)
+        {
+            UpdateDelay(delta);
+        }
+        else
+        {
+            UpdateState(delta);
+            Invoke(delta);
+        }
+
+        if (!IsCompleted) return;
+
+        DefaultComplete();
+        InvokeCompleteEvent();
+        Kill();
     }
 }

@@ -24,6 +24,9 @@ public sealed class TweensHolder(int defaultAmount)
         tweens.Add(tween);
     }
 
+    /// <summary>Stops the tween now, and has it removed at the end of a pass, when nothing is walking the list.</summary>
+    public void MarkForKilling(TweenCase tween) => (tween.IsActive, tween.IsKilling, hasKilledTweens) = (false, true, true);
+
     public void Advance(float deltaTime, float unscaledDeltaTime)
     {
         // By index: a tween that a callback starts is advanced in this same pass.
@@ -48,8 +51,6 @@ public sealed class TweensHolder(int defaultAmount)
         Kill();
         RemoveKilled();
     }
-
-    internal void MarkForKilling() => hasKilledTweens = true;
 
     private void RemoveKilled()
     {

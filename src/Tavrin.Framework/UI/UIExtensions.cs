@@ -1,5 +1,6 @@
 namespace Tavrin;
 
+/// <summary>Wiring pointer events to code, and clicking a button from code.</summary>
 public static class UIExtensions
 {
     private const float SelectionTime = 0.2f;

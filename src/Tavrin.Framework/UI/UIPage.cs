@@ -28,6 +28,7 @@ public abstract class UIPage : UIComponent
     public void DisableCanvas() => Canvas.Enabled = IsPageDisplayed = false;
 }
 
+/// <summary>A window over the pages. It tells the <see cref="UIController"/> when it opens and closes.</summary>
 public interface IPopupWindow
 {
     bool IsOpened { get; }

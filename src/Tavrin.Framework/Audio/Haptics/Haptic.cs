@@ -41,7 +41,7 @@ public static class Haptic
 
     public static void Init()
     {
-        save = SaveController.GetSaveObject<HapticSave>("haptic");
+        save = SaveController.GetSaveObject<HapticSave>("haptic") ?? new();
         IsInitialized = true;
         WRAPPER.Init();
         WRAPPER.RegisterPattern(PATTERN_LIGHT);

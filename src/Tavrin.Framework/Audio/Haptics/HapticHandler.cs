@@ -24,7 +24,7 @@ public sealed class HapticHandler
 
     public void Play()
     {
-        if (AdvancedSettings && !sequence.TryPlay(Clock.Time - Scenes.LoadedAt, MinDelay)) return;
+        if (AdvancedSettings && !sequence.TryPlay(MinDelay)) return;
 
         var climbs = AdvancedSettings && DynamicIntensity;
         Haptic.Play(Duration, climbs ? sequence.Climb(IntensityRange, IntensitySteps, IntensityResetTime) : Intensity);

@@ -1,5 +1,6 @@
 namespace Tavrin;
 
+/// <summary>Starts the haptics service, which reads the player's switch from the save.</summary>
 public sealed class HapticInitModule : InitModule
 {
     internal const string Name = "Haptic";

@@ -8,8 +8,9 @@ public static class GameLoading
 {
     public const string DefaultMessage = "Loading..";
 
-    // Real seconds, so that a slowed game clock cannot stretch them.
-    private const float MinimumLoadingTime = 2;
+    /// <summary>Real seconds, so that a slowed game clock cannot stretch them.</summary>
+    public const float MINIMUM_LOADING_TIME = 2;
+
     private const float ReminderDelay = 10;
 
     private static readonly List<LoadingTask> loadingTasks = [];
@@ -53,7 +54,7 @@ public static class GameLoading
     private static IEnumerable<Wait> FullSequence(SimpleCallback? onSceneLoaded)
     {
         isReadyToHide = false;
-        var earliestEnd = Clock.RealTime + MinimumLoadingTime;
+        var earliestEnd = Clock.RealTime + MINIMUM_LOADING_TIME;
         yield return Wait.For(RunTasks());
 
         var next = Scenes.ActiveIndex + 1;

@@ -22,7 +22,6 @@ public static partial class CoreExtensions
         private Node Rescale(Vector3 scale) => node.Entity.SetScale(scale).Node;
     }
 
-    // For a graphic, use its Rect.
     extension(UIRect rect)
     {
         public float GetWidth() => rect.SizeDelta.X;
@@ -40,6 +39,24 @@ public static partial class CoreExtensions
             rect.AnchoredPosition = position;
             return rect;
         }
+    }
+
+    extension(Graphic graphic)
+    {
+        public float GetWidth() => graphic.Rect.GetWidth();
+
+        public void SetWidth(float width) => graphic.Rect.SetWidth(width);
+
+        public float GetAnchoredPositionX() => graphic.Rect.GetAnchoredPositionX();
+
+        public UIRect SetAnchoredPositionX(float x) => graphic.Rect.SetAnchoredPositionX(x);
+
+        public UIRect SetAnchoredPositionY(float y) => graphic.Rect.SetAnchoredPositionY(y);
+    }
+
+    extension(Vector4 vector)
+    {
+        public Vector3 XYZ => vector.AsVector3();
     }
 
     extension(Vector3 vector)

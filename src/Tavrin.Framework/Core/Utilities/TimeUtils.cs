@@ -5,10 +5,10 @@ namespace Tavrin;
 /// <summary>Time stamps are seconds since the start of 1970, both ends read on the same clock: no zone is converted.</summary>
 public static class TimeUtils
 {
-    public const string FormatFull = "d/M/yyyy HH:mm:ss";
-    public const string FormatShort = "t";
+    public const string FORMAT_FULL = "d/M/yyyy HH:mm:ss";
+    public const string FORMAT_SHORT = "t";
 
-    public static readonly DateTime DefaultDateUnix = new(1970, 1, 1);
+    public static readonly DateTime DEFAULT_DATE_UNIX = new(1970, 1, 1);
 
     public static double GetCurrentUnixTimestamp() => GetUnixTimestampFromDateTime(Clock.Now);
 
@@ -18,13 +18,13 @@ public static class TimeUtils
 
     public static double GetCurrentDayUnixTimestamp() => GetUnixTimestampFromDateTime(Clock.Now.Date);
 
-    public static double GetUnixTimestampFromDateTime(DateTime date) => (date - DefaultDateUnix).TotalSeconds;
+    public static double GetUnixTimestampFromDateTime(DateTime date) => (date - DEFAULT_DATE_UNIX).TotalSeconds;
 
-    public static DateTime GetDateTimeFromUnixTime(double seconds) => DefaultDateUnix.AddSeconds(seconds);
+    public static DateTime GetDateTimeFromUnixTime(double seconds) => DEFAULT_DATE_UNIX.AddSeconds(seconds);
 
     public static string GetCurrentDateString(string format) => Clock.Now.ToString(format, CultureInfo.InvariantCulture);
 
-    /// <summary>In the rule, {hh}, {mm} and {ss} are the whole duration in that unit, {h}, {m} and {s} for its parts.</summary>
+    /// <summary>In the rule, {hh}, {mm} and {ss} are the whole duration in that unit, {h}, {m} and {s} are its parts.</summary>
     public static string GetFormatedTime(double durationInMinutes, string formatRule)
     {
         var span = TimeSpan.FromMinutes(durationInMinutes);

@@ -1,6 +1,11 @@
 namespace Tavrin;
 
-public sealed record WeightedItem<T>(T Item, float Weight = 1);
+public sealed record WeightedItem<T>(float Weight, T Item)
+{
+    public WeightedItem(T item) : this(1, item)
+    {
+    }
+}
 
 /// <summary>Items that are drawn at random, each as often as its share of the weight says.</summary>
 public class WeightedList<T>(List<WeightedItem<T>>? items = null)

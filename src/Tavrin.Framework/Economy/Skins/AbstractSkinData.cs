@@ -37,7 +37,7 @@ public abstract class AbstractSkinData : ISkinData
     public Picture? Preview { get; set; }
 
     public virtual void Initialise(AbstractSkinDatabase database) =>
-        (save, Hash, SkinsProvider) = (SaveController.GetSaveObject<SkinSave>(ID)!, ID.KeyHash(), database);
+        (save, Hash, SkinsProvider) = (SaveController.GetSaveObject<SkinSave>(ID) ?? new(), ID.KeyHash(), database);
 
     public void Unlock() => save.IsUnlocked = true;
 }

@@ -22,10 +22,10 @@ public sealed class SkinController : Component, ISkinsProvider
     public void Init()
     {
         Instance = this;
-        save = SaveController.GetSaveObject<SkinControllerSave>("Skin Controller Save")!;
+        save = SaveController.GetSaveObject<SkinControllerSave>("Skin Controller Save") ?? new();
         selectedSkins.Clear();
 
-        var savedHashes = save.SelectedSkins ?? [];
+        var savedHashes = Enumerable.Range(0, save.SelectedSkinsCount).Select(save.GetSelectedSkin).ToHashSet();
         foreach (var database in Handler.SkinsProviders)
         {
             database.Init();
@@ -122,5 +122,5 @@ public sealed class SkinController : Component, ISkinsProvider
         selectedSkins[database] = skin;
     }
 
-    private void UpdateSave() => save.SelectedSkins = [.. selectedSkins.Values.Select(skin => skin.Hash)];
+    private void UpdateSave() => save.Update([.. selectedSkins.Values.Select(skin => skin.Hash)]);
 }

@@ -1,5 +1,6 @@
 namespace Tavrin;
 
+/// <summary>Publishes the monetization settings.</summary>
 public sealed class MonetizationInitModule : InitModule
 {
     internal const string Name = "Monetization";

@@ -58,27 +58,26 @@ public abstract class TweenBehavior<T> : Component where T : struct
 
     protected override void OnDisabled() => tweenCase.KillActive();
 
-    private void StartLoop(float delay)
+    protected virtual void StartLoop(float delay)
     {
         TargetValue = startValue;
         tweenCase = TweenCases.Along(Entity, t => Lerp(startValue, endValue, t), endValue, value => TargetValue = value)
             .SetCustomEasing(CustomCurve == null ? Ease.GetFunction(Easing) : new CurveEasingFunction(CustomCurve))
             .Start(Duration, delay);
-        if (++loopId != LoopAmount) tweenCase.OnComplete(StartNextLoop);
+        if (++loopId != LoopAmount) tweenCase.OnComplete(OnComplete);
     }
 
-    private void StartNextLoop()
+    /// <summary>Runs at the end of every loop but the last.</summary>
+    protected virtual void OnComplete()
     {
-        (startValue, endValue) = LoopType switch
-        {
-            LoopType.Yoyo => (endValue, startValue),
-            LoopType.Increment => (endValue, Lerp(startValue, endValue, 2)),
-            _ => (startValue, endValue),
-        };
+        if (LoopType == LoopType.Yoyo) (startValue, endValue) = (endValue, startValue);
+        if (LoopType == LoopType.Increment) IncrementLoopChangeValues();
 
         // Loops no longer than the frame would follow each other for ever inside this pass. Any delay sits the pass out.
         StartLoop(Duration > Clock.Delta ? 0 : float.Epsilon);
     }
+
+    protected virtual void IncrementLoopChangeValues() => (startValue, endValue) = (endValue, Lerp(startValue, endValue, 2));
 }
 
 public abstract class VectorTweenBehavior : TweenBehavior<Vector3>

@@ -2,7 +2,7 @@ using static Tavrin.TweenCases;
 
 namespace Tavrin;
 
-/// <summary>Tweens of a UI rectangle; for a graphic, use its <c>Rect</c>.</summary>
+/// <summary>Tweens of a UI rectangle, or of a graphic's.</summary>
 public static class RectTweenCases
 {
     public static TweenCase DOAnchoredPosition(this UIRect rect, Vector2 position,
@@ -45,4 +45,24 @@ public static class RectTweenCases
     public static TweenCase DOSizeScale(this UIRect rect, float factor,
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
         rect.DOSize(rect.SizeDelta * factor, time, delay, unscaledTime, method);
+
+    public static TweenCase DOAnchoredPosition(this Graphic graphic, Vector2 position,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        graphic.Rect.DOAnchoredPosition(position, time, delay, unscaledTime, method);
+
+    public static TweenCase DOAnchoredPosition(this Graphic graphic, Vector3 position,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        graphic.Rect.DOAnchoredPosition(position, time, delay, unscaledTime, method);
+
+    public static TweenCase DOAnchoredPositionShake(this Graphic graphic, float magnitude,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        graphic.Rect.DOAnchoredPositionShake(magnitude, time, delay, unscaledTime, method);
+
+    public static TweenCase DOSize(this Graphic graphic, Vector2 size,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        graphic.Rect.DOSize(size, time, delay, unscaledTime, method);
+
+    public static TweenCase DOSizeScale(this Graphic graphic, float factor,
+        float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
+        graphic.Rect.DOSizeScale(factor, time, delay, unscaledTime, method);
 }

@@ -8,35 +8,35 @@ public static class SystemTweenCases
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
         Tween.DoFloat(0, 1, time, t => action(startValue, resultValue, t), delay, unscaledTime, method);
 
-    public static TweenCase OnCompleted(this SceneLoad load, SimpleCallback onCompleted) =>
-        Until(null, () => load.Progress >= 1).OnComplete(onCompleted).Start(float.MaxValue, unscaledTime: true);
-
-    public static TweenCase WaitForEnd(
-        this ParticleEffect effect, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
-        Until(effect.Entity, () => !effect.IsAlive).Start(float.MaxValue, delay, unscaledTime, method);
-
-    public static TweenCase WaitForEnd(
-        this Animator animator, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
-        Until(null, () => !animator.IsPlaying).Start(float.MaxValue, delay, unscaledTime, method);
-
-    private static Condition Until(Entity? entity, Func<bool> isOver)
+    public static AsyncOperationTweenCase OnCompleted(this SceneLoad load, SimpleCallback onCompleted)
     {
-        return new Condition(Check) { ParentObject = entity };
+        var tween = new AsyncOperationTweenCase(load);
+        tween.OnComplete(onCompleted).Start(float.MaxValue, unscaledTime: true);
+        return tween;
+    }
 
-        void Check(TweenCase tween)
+    /// <summary>Completes when a scene has been loaded.</summary>
+    public sealed class AsyncOperationTweenCase(SceneLoad load) : Default
+    {
+        public float Progress => load.Progress;
+
+        public bool IsOperationDone => load.IsDone;
+
+        public override void Invoke(float deltaTime)
         {
-            if (isOver()) tween.Complete();
+            if (Progress >= 1) Complete();
         }
     }
 
-    internal class Default : TweenCase
+    /// <summary>Only lets its time pass.</summary>
+    public class Default : TweenCase
     {
         public override void Invoke(float deltaTime) { }
 
         public override void DefaultComplete() { }
     }
 
-    internal sealed class Condition(Action<TweenCase> callback) : Default
+    internal sealed class Condition(TweenConditionCallback callback) : Default
     {
         public override void Invoke(float deltaTime) => callback(this);
     }

@@ -9,7 +9,7 @@ public sealed class TweenCaseFunction<TValue>(Func<float, TValue> valueAt, TValu
     public override void DefaultComplete() => write(resultValue);
 }
 
-/// <summary>What the factories build on: for each type of value, a case that awaits its start and ends with its entity.</summary>
+/// <summary>What the factories build on. Each case has yet to be started, and ends silently with its entity.</summary>
 public static class TweenCases
 {
     public static TweenCase Along<T>(Entity? entity, Func<float, T> valueAt, T end, Action<T> write) =>
@@ -29,6 +29,17 @@ public static class TweenCases
 
     public static TweenCase Between(Entity? entity, Quaternion start, Quaternion end, Action<Quaternion> write) =>
         Along(entity, t => Quaternion.Lerp(start, end, t), end, write);
+
+    /// <summary>Moves nothing, and completes in the first pass in which the wait is over.</summary>
+    public static TweenCase Until(Entity? entity, Func<bool> isOver)
+    {
+        return new SystemTweenCases.Condition(Check) { ParentObject = entity };
+
+        void Check(TweenCase tween)
+        {
+            if (isOver()) tween.Complete();
+        }
+    }
 }
 
 /// <summary>For a motion that is more than one value on its way to a fixed end.</summary>

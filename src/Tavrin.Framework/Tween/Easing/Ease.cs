@@ -4,6 +4,9 @@ namespace Tavrin;
 [StaticUnload]
 public static class Ease
 {
+    public const float PI = MathF.PI;
+    public const float HALF_PI = PI / 2;
+
     private static readonly IEasingFunction[] functions = [.. Enum.GetValues<Type>().Select(type => new Formula(type))];
     private static readonly CustomEasingFunction defaultFunction = new("default", Curve.Through((0, 0), (1, 1)));
     private static CustomEasingFunction[] customFunctions = [];
@@ -42,6 +45,18 @@ public static class Ease
     public static CustomEasingFunction GetCustomEasingFunction(int hash) =>
         FindCustom(hash) ?? Missing("[Tween]: Custom easing is missing!");
 
+    public static float BounceEaseIn(float p) => 1 - BounceEaseOut(1 - p);
+
+    public static float BounceEaseOut(float p) => p switch
+    {
+        < 4 / 11f => 121 * p * p / 16,
+        < 8 / 11f => 9.075f * p * p - 9.9f * p + 3.4f,
+        < 0.9f => 12.066482f * p * p - 19.635458f * p + 8.898061f,
+        _ => 10.8f * p * p - 20.52f * p + 10.72f,
+    };
+
+    public static float BounceEaseInOut(float p) => Interpolate(p, Type.BounceInOut);
+
     public static void UnloadStatic() => Init(null);
 
     private static CustomEasingFunction? FindCustom(int hash) =>
@@ -63,12 +78,12 @@ public static class Ease
             p => p * p * p,
             p => p * p * p * p,
             p => p * p * p * p * p,
-            p => 1 - float.CosPi(p / 2),
+            p => 1 - MathF.Cos(p * HALF_PI),
             p => 1 - MathF.Sqrt(MathF.Max(0, 1 - p * p)), // A tween's last step overshoots 1, and must not make a NaN.
             p => p == 0 ? 0 : float.Exp2(10 * (p - 1)),
-            p => float.SinPi(6.5f * p) * float.Exp2(10 * (p - 1)),
+            p => MathF.Sin(13 * HALF_PI * p) * float.Exp2(10 * (p - 1)),
             p => p * p * p - p * float.SinPi(p),
-            p => 1 - BounceOut(1 - p),
+            BounceEaseIn,
         ];
 
         public float Interpolate(float p)
@@ -84,13 +99,5 @@ public static class Ease
                 _ => p < 0.5f ? easeIn(2 * p) / 2 : 1 - easeIn(2 - 2 * p) / 2,
             };
         }
-
-        private static float BounceOut(float p) => p switch
-        {
-            < 4 / 11f => 121 * p * p / 16,
-            < 8 / 11f => 9.075f * p * p - 9.9f * p + 3.4f,
-            < 0.9f => 12.066482f * p * p - 19.635458f * p + 8.898061f,
-            _ => 10.8f * p * p - 20.52f * p + 10.72f,
-        };
     }
 }

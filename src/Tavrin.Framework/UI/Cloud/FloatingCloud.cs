@@ -25,7 +25,7 @@ public sealed partial class FloatingCloud
         }
     }
 
-    public static void RegisterCase(FloatingCloudSettings settings) => RegisterCase(settings.Case);
+    public static void RegisterCase(FloatingCloudSettings settings) => RegisterCase(new Data(settings));
 
     public static void RegisterCase(Data cloudCase)
     {
@@ -91,10 +91,15 @@ public sealed partial class FloatingCloud
         SoundClip? CollectAudioClip = null,
         float CloudRadius = FloatingCloudSettings.DEFAULT_RADIUS)
     {
+        public Data(FloatingCloudSettings settings)
+            : this(settings.Name, settings.Template, settings.AppearAudioClip, settings.CollectAudioClip, settings.CloudRadius)
+        {
+        }
+
         public Pool Pool { get; private set; } = null!;
 
-        internal void Init() => Pool = new Pool(Template, $"FloatingCloud_{Name}");
+        public void Init() => Pool = new Pool(Template, $"FloatingCloud_{Name}");
 
-        internal void Destroy() => PoolManager.DestroyPool(Pool);
+        public void Destroy() => PoolManager.DestroyPool(Pool);
     }
 }

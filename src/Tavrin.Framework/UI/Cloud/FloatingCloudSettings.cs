@@ -11,10 +11,18 @@ public sealed class FloatingCloudSettings(string name, Template template)
     {
     }
 
-    internal FloatingCloud.Data Case { get; private set; } = new(name, template);
+    public string Name => name;
+
+    public Template Template => template;
+
+    public float CloudRadius { get; private set; } = DEFAULT_RADIUS;
+
+    public SoundClip? AppearAudioClip { get; private set; }
+
+    public SoundClip? CollectAudioClip { get; private set; }
 
     public void SetAudio(SoundClip? appearAudioClip, SoundClip? collectAudioClip) =>
-        Case = Case with { AppearAudioClip = appearAudioClip, CollectAudioClip = collectAudioClip };
+        (AppearAudioClip, CollectAudioClip) = (appearAudioClip, collectAudioClip);
 
-    public void SetRadius(float radius) => Case = Case with { CloudRadius = radius };
+    public void SetRadius(float radius) => CloudRadius = radius;
 }

@@ -11,7 +11,7 @@ public abstract class FloatingTextBaseBehavior : Component
 
     protected Vector3 DefaultScale { get; private set; }
 
-    public void Activate(string text, float scaleMultiplier, Color color)
+    public virtual void Activate(string text, float scaleMultiplier, Color color)
     {
         Reset();
         (TextRef.Text, TextRef.Color) = (text, color);

@@ -1,7 +1,13 @@
 namespace Tavrin;
 
-/// <param name="Template">Carries a <see cref="FloatingTextBaseBehavior"/>.</param>
-public sealed record FloatingTextCase(string Name, Template? Template);
+/// <summary>A kind of floating text, and the pool of its copies.</summary>
+/// <param name="FloatingTextBehavior">A template that carries a <see cref="FloatingTextBaseBehavior"/>.</param>
+public sealed record FloatingTextCase(string Name, Template? FloatingTextBehavior)
+{
+    public Pool FloatingTextPool { get; private set; } = null!;
+
+    public void Init() => FloatingTextPool = new Pool(FloatingTextBehavior, $"FloatingText_{Name}");
+}
 
 /// <summary>Keeps a pool for each kind of floating text, and spawns them by name.</summary>
 [StaticUnload]
@@ -14,8 +20,9 @@ public sealed class FloatingTextController(params FloatingTextCase[] cases) : Co
     public void Init()
     {
         instance = this;
-        foreach (var (name, template) in cases)
+        foreach (var textCase in cases)
         {
+            var (name, template) = textCase;
             if (string.IsNullOrEmpty(name))
             {
                 Log.Error("[Floating Text]: Floating Text initialization failed. A unique name (ID) must be provided. "
@@ -28,7 +35,8 @@ public sealed class FloatingTextController(params FloatingTextCase[] cases) : Co
             }
             else if (!pools.ContainsKey(name.KeyHash()))
             {
-                pools[name.KeyHash()] = new Pool(template, $"FloatingText_{name}");
+                textCase.Init();
+                pools[name.KeyHash()] = textCase.FloatingTextPool;
             }
         }
     }

@@ -5,11 +5,22 @@ public sealed class WorldSpaceButton : UIComponent
 {
     private const float Reach = 100;
 
-    private BoxCollider boxCollider = null!;
+    private BoxCollider? boxCollider;
+
+    public bool IsInitialized => boxCollider != null;
 
     private Button Button => Entity.Get<Button>();
 
-    public bool Raycast(Ray ray) => boxCollider.Raycast(ray, Reach) != null;
+    /// <summary>Fits the collider to the rectangle as it is now.</summary>
+    public void Init()
+    {
+        boxCollider = Entity.GetOrSetComponent<BoxCollider>();
+        boxCollider.Center = new Vector3(Rect.Area.Center, 0);
+        boxCollider.Size = new Vector3(Rect.Size, 1);
+        boxCollider.IsTrigger = true;
+    }
+
+    public bool Raycast(Ray ray) => boxCollider?.Raycast(ray, Reach) != null;
 
     /// <summary>A whole click.</summary>
     public void Press() => Button.ClickButton();
@@ -28,10 +39,7 @@ public sealed class WorldSpaceButton : UIComponent
 
     protected override void OnCreated()
     {
-        boxCollider = Entity.GetOrSetComponent<BoxCollider>();
-        boxCollider.Center = new Vector3(Rect.Area.Center, 0);
-        boxCollider.Size = new Vector3(Rect.Size, 1);
-        boxCollider.IsTrigger = true;
+        if (!IsInitialized) Init();
     }
 
     protected override void OnEnabled() => WorldSpaceRaycaster.AddWorldSpaceButton(this);

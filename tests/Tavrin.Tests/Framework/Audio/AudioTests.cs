@@ -79,6 +79,52 @@ public sealed class AudioTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_case_calls_back_at_the_end_of_its_clip_unless_it_was_stopped(bool isStopped)
+    {
+        var ends = 0;
+        var sound = new AudioCase(Clip, NewSource(), AudioType.Sound).OnComplete(() => ends++);
+        sound.Play();
+        game.Seconds(Clip.Length - 0.1);
+        Assert.Equal(0, ends);
+
+        if (isStopped) sound.Stop();
+        game.Seconds(0.2);
+        Assert.Equal((isStopped, isStopped ? 0 : 1), (Voices[0].IsStopped, ends));
+    }
+
+    [Fact]
+    public void A_case_that_fades_back_in_is_not_cut_off_by_its_earlier_fade_out()
+    {
+        var sound = new AudioCase(Clip, NewSource(loops: true), AudioType.Sound);
+        sound.Play();
+        sound.FadeOut(0, 1, stop: true);
+        game.Seconds(0.5);
+        sound.FadeIn(0.8f, 0.2f);
+        game.Seconds(1);
+        Assert.Equal((0.8f, false), (Voices[0].Volume, Voices[0].IsStopped));
+
+        sound.FadeOut(0, 0.2f, stop: true);
+        game.Seconds(0.3);
+        Assert.Equal((0, true), (Voices[0].Volume, Voices[0].IsStopped));
+    }
+
+    [Fact]
+    public void A_handler_fades_its_own_source_and_keeps_it_at_the_volume_of_its_type()
+    {
+        var handler = new AudioClipHandler { AdvancedSettings = true, CustomAudioSource = NewSource(loops: true) };
+        handler.Init();
+        handler.Play(Clip);
+        handler.DoVolume(0.5f, 0.2f);
+        game.Seconds(0.3);
+        AudioController.SetVolume(AudioType.Music, 0.5f);
+        AudioController.SetVolume(AudioType.Sound, 0);
+
+        Assert.Equal(0.25f, Assert.Single(Voices).Volume);
+    }
+
     [Fact]
     public void A_handler_drops_hasty_repeats_and_climbs_in_pitch_until_a_pause()
     {
@@ -91,4 +137,7 @@ public sealed class AudioTests : IDisposable
 
         Assert.Equal([0.8f, 1, 1.2f, 1.2f, 0.8f], Voices.Select(voice => MathF.Round(voice.Pitch, 2)));
     }
+
+    private static SoundSource NewSource(bool loops = false) =>
+        new Entity("Source").Spawn().Add(new SoundSource { Loop = loops });
 }

@@ -41,6 +41,24 @@ public class HapticTests
     }
 
     [Fact]
+    public void A_handler_drops_hasty_repeats_grows_stronger_and_is_not_silenced_by_a_change_of_scene()
+    {
+        using var game = new ModulesHarness();
+        var handler = new HapticHandler { AdvancedSettings = true, MinDelay = 0.2f, DynamicIntensity = true, IntensitySteps = 1 };
+        foreach (var wait in new[] { 5, 0.1, 0.2 })
+        {
+            game.Seconds(wait);
+            handler.Play();
+        }
+
+        Scenes.Load(0);
+        game.Seconds(1.1);
+        handler.Play();
+
+        Assert.Equal([new(100, 51), new(100, 255), new(100, 51)], game.Host.Pulses);
+    }
+
+    [Fact]
     public void An_old_service_gets_plain_lengths_and_a_failure_only_costs_one_vibration()
     {
         var bridge = new OldBridge { FailsNext = true };

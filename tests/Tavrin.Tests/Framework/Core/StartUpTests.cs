@@ -64,6 +64,22 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void Without_a_save_the_modules_complain_and_work_from_fresh_values()
+    {
+        using var game = new ModulesHarness();
+        SaveController.UnloadStatic();
+        CurrencyController.UnloadStatic();
+        PoolManager.UnloadStatic();
+
+        Initializer.InitSettings.GetModule<AudioInitModule>()!.CreateComponent();
+        Initializer.InitSettings.GetModule<CurrencyInitModule>()!.CreateComponent();
+        Initializer.InitSettings.GetModule<HapticInitModule>()!.CreateComponent();
+
+        Assert.Equal((0, true), (CurrencyController.Get(CurrencyType.Coins), Haptic.IsActive));
+        game.ExpectError("Save controller has not been initialized");
+    }
+
+    [Fact]
     public void Without_a_second_scene_loading_says_so_and_stops()
     {
         using var engine = new Harness(null, Start());

@@ -55,7 +55,7 @@ public sealed class UtilityTests : IDisposable
     [InlineData(0, 0, 0, 0)]
     public void A_weighted_list_draws_by_weight(float first, float second, int fewest, int most)
     {
-        var list = new WeightedList<int>([new(0, first), new(1, second)]);
+        var list = new WeightedList<int>([new(first, 0), new(second, 1)]);
 
         Assert.InRange(Draws(list.GetRandomItem).Sum(), fewest, most);
         Assert.Equal(second == 0, engine.Lines.Contains("All weights are 0. Returning element with index 0."));

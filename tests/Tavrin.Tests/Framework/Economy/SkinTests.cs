@@ -33,6 +33,9 @@ public sealed class SkinTests : IDisposable
         Start("cap", "crown").UnlockSkin("crown", select: true);
 
         game.Restart();
+        Assert.Equal(
+            $$"""{"selectedSkins":[{{"crown".KeyHash()}},{{"boots".KeyHash()}}]}""",
+            SaveController.GetGlobalSave().SaveObjects.Single(entry => entry.Hash == "Skin Controller Save".KeyHash()).Json);
         var skins = Start("cap", "helmet", "crown");
         Assert.Equal(("crown", "boots"), (skins.GetSelectedSkin<Hats>()?.ID, skins.GetSelectedSkin<Shoes>()?.ID));
         Assert.Equal(["cap", "crown"], skins.GetUnlockedSkins<Hats>().Select(skin => skin.ID));

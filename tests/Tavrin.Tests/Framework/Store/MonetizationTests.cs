@@ -21,4 +21,40 @@ public class MonetizationTests
             Assert.True(Harness.IsShown("Ad Banner"));
         }
     }
+
+    [Fact]
+    public async Task A_provider_retries_at_doubling_intervals_of_real_time_and_then_gives_up()
+    {
+        using var game = new FrameworkHarness { FrameTime = 1.0 / 16 };
+        var provider = new FailingProvider();
+        Assert.True(await provider.InitAsync() && provider.IsInitialized);
+        Clock.TimeScale = 0;
+
+        provider.RequestRewardedVideo();
+        game.Seconds(130);
+
+        Assert.Equal([0, 4, 12, 28, 60], provider.RequestTimes.Select(time => (int)Math.Round(time)));
+        game.ExpectError("[AdsManager]: RewardedVideo failed after 5 retries.");
+    }
+
+    private sealed class FailingProvider() : AdProviderHandler("Failing")
+    {
+        public List<double> RequestTimes { get; } = [];
+
+        public override void RequestRewardedVideo()
+        {
+            RequestTimes.Add(Clock.RealTime);
+            HandleAdLoadFailure(AdType.RewardedVideo, "No fill.", ref rewardedRetryAttempt, RequestRewardedVideo);
+        }
+
+        public override void ShowBanner() { }
+        public override void HideBanner() { }
+        public override void DestroyBanner() { }
+        public override void RequestInterstitial() { }
+        public override void ShowInterstitial(AdvertisementCallback? callback) { }
+        public override void ShowRewardedVideo(AdvertisementCallback callback) { }
+        public override bool IsInterstitialLoaded() => false;
+        public override bool IsRewardedVideoLoaded() => false;
+        protected override Task<bool> InitProviderAsync() => Task.FromResult(true);
+    }
 }

@@ -62,6 +62,31 @@ public sealed class TweenFactoryTests : IDisposable
     }
 
     [Fact]
+    public void Two_tweens_on_one_renderer_keep_each_others_overrides()
+    {
+        var renderer = node.Add(new MeshRenderer(new Mesh([], [])));
+        renderer.DOPropertyBlockColor(PropertyId.Color, new PropertyBlock(), Color.White, 1);
+        renderer.DOPropertyBlockFloat(PropertyId.GrayscaleIntensity, new PropertyBlock(), 4, 1);
+        engine.Seconds(0.5);
+
+        var shown = new PropertyBlock();
+        renderer.GetOverrides(shown);
+        Assert.Equal((0.5f, 2), (shown.GetColor(PropertyId.Color).R, shown.GetFloat(PropertyId.GrayscaleIntensity)));
+    }
+
+    [Fact]
+    public void A_wait_lasts_as_long_as_its_animation()
+    {
+        var animator = node.Add(new Animator(new AnimationClip("Hop", Swell, Vector3.UnitY, Vector3.Zero)));
+        animator.SetTrigger(Animator.IdOf("Hop"));
+        var wait = animator.WaitForEnd();
+
+        engine.Until(() => wait.IsCompleted);
+
+        Assert.Equal(1, Clock.Time, 0.1);
+    }
+
+    [Fact]
     public void A_follower_runs_until_it_has_caught_its_target()
     {
         var target = node.Parent!.AddChild("Target", new(0, 2, 5));

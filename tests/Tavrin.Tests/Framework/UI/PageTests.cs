@@ -46,6 +46,18 @@ public sealed class PageTests : IDisposable
     }
 
     [Fact]
+    public void A_marker_for_something_behind_the_camera_stays_on_its_side_of_the_screen()
+    {
+        var camera = new Entity("Camera").Spawn().Add(new Camera());
+        TestPage.Root();
+
+        var behind = UIController.FixUIElementToWorld(camera.Node, new Vector3(0.1f, 0, -5));
+
+        Assert.Equal(UIController.FixUIElementToWorld(camera.Node, new Vector3(0.1f, 0, 1)), behind);
+        Assert.InRange(behind.X, Middle.X + 1, Screen.Width);
+    }
+
+    [Fact]
     public void The_overlay_blocks_the_pages_until_it_has_gone_even_while_time_stands_still()
     {
         TestPage.Root(page);
@@ -62,6 +74,41 @@ public sealed class PageTests : IDisposable
         game.Tap(Middle);
 
         Assert.Equal(1, page.Clicks);
+    }
+
+    [Fact]
+    public void An_authored_fade_can_turn_back_halfway_and_takes_its_indicator_with_it()
+    {
+        var spinner = new Entity("Spinner");
+        var panel = new FadeOverlayPanel { LoadingObject = spinner, ShowEasingType = Ease.Type.QuadIn };
+        TestPage.Root(panel);
+        var (group, canvas) = (panel.Entity.Get<UIGroup>(), panel.Entity.Get<Canvas>());
+
+        Overlay.Show(1, () => Assert.Fail("It never covered the screen."), showLoadingAnimation: true);
+        game.Seconds(0.5);
+        Assert.Equal(0.25, group.Alpha, 0.01);
+        Assert.True(canvas.Enabled && spinner.IsActiveSelf);
+
+        Overlay.Hide(0.2f);
+        game.Seconds(1);
+        Assert.Equal((0, false, false), (group.Alpha, canvas.Enabled, spinner.IsActiveSelf));
+    }
+
+    [Fact]
+    public void Each_popup_is_announced_once_and_counts_until_it_has_closed()
+    {
+        Popup first = new(), second = new();
+        List<(IPopupWindow, bool)> events = [];
+        UIController.PopupOpened += (popup, state) => events.Add((popup, state));
+        UIController.PopupClosed += (popup, state) => events.Add((popup, state));
+
+        foreach (var popup in new[] { first, first, second }) UIController.OnPopupWindowOpened(popup);
+        foreach (var popup in new[] { first, first }) UIController.OnPopupWindowClosed(popup);
+        Assert.True(UIController.IsPopupOpened);
+        UIController.OnPopupWindowClosed(second);
+
+        Assert.False(UIController.IsPopupOpened);
+        Assert.Equal([(first, true), (second, true), (first, false), (second, false)], events);
     }
 
     [Fact]
@@ -92,5 +139,10 @@ public sealed class PageTests : IDisposable
         NotchSaveArea.ApplySafeArea(new Area(-1, 0, 100, 100));
 
         Assert.Equal((new Vector2(0.25f, 0), new Vector2(1, top)), (panel.AnchorMin, panel.AnchorMax));
+    }
+
+    private sealed class Popup : IPopupWindow
+    {
+        public bool IsOpened => true;
     }
 }
