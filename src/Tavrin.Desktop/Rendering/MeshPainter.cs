@@ -12,7 +12,6 @@ internal sealed class MeshPainter(GL gl)
 
     // In units of height.
     private const float ShadowBias = 0.02f;
-    private const float ShadowOffsetInTexels = 1.8f;
 
     // The engine's depth runs from 0 and OpenGL's from -1.
     private static readonly Matrix4x4 ToSignedDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
@@ -38,8 +37,8 @@ internal sealed class MeshPainter(GL gl)
         Lit.Set("viewProjection", view.ViewProjection * ToSignedDepth);
         Lit.Set("eye", view.Eye);
         Lit.Set("toShadowMap", Matrix4x4.CreateTranslation(0, ShadowBias, 0) * fit.ToMap);
-        Lit.Set("shadowTexel", Vector2.One / shadows.Texels);
-        Lit.Set("shadowOffset", ShadowOffsetInTexels * fit.TexelSize);
+        Lit.Set("shadowBlur", new Vector2(fit.BlurInTexels) / shadows.Texels);
+        Lit.Set("shadowOffset", fit.Penumbra);
         Lit.Set("toSun", -view.Lighting.Direction.Normalized());
         Lit.Set("sun", Linear(view.Lighting.Sun) * SunStrength);
         Lit.Set("sky", Linear(view.Lighting.Sky) * SkyStrength);

@@ -11,6 +11,8 @@ internal readonly record struct ShadowFit(Area Ground, Vector2 Texels, float Low
     private const float HighestReceiver = 4;
     private const float HighestCaster = 80;
 
+    private const float Softness = 0.08f;
+
     // The rectangle grows in steps and moves by whole texels, so that shadows do not crawl while the camera moves.
     private const float StepsToDouble = 8;
 
@@ -26,8 +28,13 @@ internal readonly record struct ShadowFit(Area Ground, Vector2 Texels, float Low
         Translation = new Vector3(-Slant.X, 1, -Slant.Y) * Lowest,
     };
 
-    /// <summary>The longer side of a texel, in the world.</summary>
-    public float TexelSize => MathF.Max(Ground.Size.X / Texels.X, Ground.Size.Y / Texels.Y);
+    /// <summary>As soft in the world from near as from far, within what four looks at the map can keep smooth.</summary>
+    public float BlurInTexels => Math.Clamp(Softness / TexelSize, 0.8f, 1.5f);
+
+    /// <summary>How far in the world the filter reaches from the point that it shades.</summary>
+    public float Penumbra => (BlurInTexels + 1) * TexelSize;
+
+    private float TexelSize => MathF.Max(Ground.Size.X / Texels.X, Ground.Size.Y / Texels.Y);
 
     /// <summary>Covers what the view shows of the ground, whatever stands on it.</summary>
     public static ShadowFit ToGround(View view, Vector2 texels)

@@ -9,9 +9,6 @@ namespace Tavrin.Desktop;
 /// </summary>
 internal sealed class ViewRenderer(GL gl, MeshPainter painter, bool showsGround)
 {
-    // Filter and offset together spread a shadow by this many texels.
-    private const float ShadowSpread = 4;
-
     private readonly ViewHistory history = new();
     private (SampleBuffer Samples, ShadowMap Shadows, Damage Damage)? buffers;
     private GLTexture? lastTarget;
@@ -55,7 +52,8 @@ internal sealed class ViewRenderer(GL gl, MeshPainter painter, bool showsGround)
     {
         if (!draw.CastsShadow) return ClipBox.Of(draw, toPixels).Bounds;
 
-        var (bounds, spread) = (ClipBox.Of(draw, Matrix4x4.Identity).Bounds, new Vector3(ShadowSpread * fit.TexelSize));
+        // It is widened once by the filter, and once by slopes that look it up outside themselves.
+        var (bounds, spread) = (ClipBox.Of(draw, Matrix4x4.Identity).Bounds, new Vector3(2 * fit.Penumbra));
         bounds = new Bounds(bounds.Min - spread, bounds.Max + spread);
         return ClipBox.Of(bounds, toPixels).Bounds.Union(ClipBox.Of(bounds, fit.ToLowest * toPixels).Bounds);
     }

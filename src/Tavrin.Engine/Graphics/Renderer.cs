@@ -8,7 +8,7 @@ public abstract class Renderer : Component
 
 public sealed class MeshRenderer(Mesh mesh, Material? material = null) : Renderer
 {
-    // Anything flatter lies on the ground, where its shadow would only cost time.
+    // Anything flatter and lower lies on the ground, where its shadow would only cost time.
     private const float LowestCaster = 0.25f;
 
     private readonly PropertyBlock overrides = new();
@@ -30,7 +30,7 @@ public sealed class MeshRenderer(Mesh mesh, Material? material = null) : Rendere
         mesh,
         Node.WorldMatrix,
         Paint: new Color(Read(PropertyId.Color)),
-        CastsShadow: mesh.Bounds.Max.Y > LowestCaster,
+        CastsShadow: MathF.Max(mesh.Bounds.Max.Y, Node.Position.Y) > LowestCaster,
         Shine: new Color(Read(PropertyId.Albedo)),
         Grey: Read(PropertyId.GrayscaleIntensity).X));
 

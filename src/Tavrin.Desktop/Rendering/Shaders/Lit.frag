@@ -1,5 +1,5 @@
 uniform sampler2DShadow shadowMap;
-uniform vec2 shadowTexel;
+uniform vec2 shadowBlur;
 uniform vec3 toSun;
 
 // Linear light.
@@ -8,7 +8,7 @@ uniform vec3 sky;
 uniform vec3 ground;
 
 in vec4 albedoAndGlow;
-in vec4 normalAndGloss;
+centroid in vec4 normalAndGloss;
 in vec3 toEye;
 in vec3 inShadowMap;
 
@@ -16,7 +16,7 @@ out vec4 pixel;
 
 float sunlit(float x, float y)
 {
-    return texture(shadowMap, inShadowMap + vec3(vec2(x, y) * shadowTexel, 0));
+    return texture(shadowMap, inShadowMap + vec3(vec2(x, y) * shadowBlur, 0));
 }
 
 void main()
@@ -28,7 +28,9 @@ void main()
     // Eased, so that walls which a high sun only grazes still look sunny.
     float facingSun = max(dot(normal, toSun), 0);
     facingSun *= 2 - facingSun;
-    float lit = (sunlit(-0.5, -0.5) + sunlit(0.5, -0.5) + sunlit(-0.5, 0.5) + sunlit(0.5, 0.5)) / 4;
+
+    // The four looks stand on a tilted square, so that an edge along either axis fades in four even steps.
+    float lit = (sunlit(-1, -0.33) + sunlit(0.33, -1) + sunlit(1, 0.33) + sunlit(-0.33, 1)) / 4;
     vec3 light = mix(ground, sky, normal.y * 0.5 + 0.5) + sun * facingSun * lit;
 
     // A square stands in for the sRGB curve, here and wherever light is made linear.

@@ -14,7 +14,7 @@ uniform vec4 paintAndGrey;
 uniform vec3 shine;
 
 out vec4 albedoAndGlow;
-out vec4 normalAndGloss;
+centroid out vec4 normalAndGloss; // Else the edge of a thin bevel gets a normal from beyond it, and sparkles.
 out vec3 toEye;
 out vec3 inShadowMap;
 
