@@ -11,7 +11,9 @@ public static class WarmUp
     private const string Drawing = """
         <svg xmlns="http://www.w3.org/2000/svg" width="9" height="9" viewBox="0 0 9 9">
           <defs><linearGradient id="a"><stop offset="0" stop-color="#fff"/></linearGradient></defs>
-          <g transform="rotate(9)" stroke="#fff"><path d="M0 0c1 2 3 4 5 6z" fill="url(#a)"/><rect width="9" height="9" rx="1"/></g>
+          <g transform="rotate(9)" stroke="#fff">
+            <path d="M0 0c1 2 3 4 5 6z" fill="url(#a)"/><rect width="9" height="9" rx="1"/>
+          </g>
         </svg>
         """;
 

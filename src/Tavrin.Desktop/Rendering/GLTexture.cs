@@ -48,14 +48,17 @@ internal sealed class GLTexture : IDisposable
 
     public void Upload(ReadOnlySpan<byte> rgba)
     {
+        var (width, height) = ((uint)Size.X, (uint)Size.Y);
         Bind();
-        gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, (uint)Size.X, (uint)Size.Y, PixelFormat.Rgba, PixelType.UnsignedByte, rgba);
+        gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, width, height, PixelFormat.Rgba, PixelType.UnsignedByte, rgba);
     }
 
     /// <summary>Makes it a part of the framebuffer that is being drawn into.</summary>
-    public void Attach(FramebufferAttachment attachment) => gl.FramebufferTexture(FramebufferTarget.DrawFramebuffer, attachment, id, 0);
+    public void Attach(FramebufferAttachment attachment) =>
+        gl.FramebufferTexture(FramebufferTarget.DrawFramebuffer, attachment, id, 0);
 
     public void Dispose() => gl.DeleteTexture(id);
 
-    private void Set(TextureParameterName parameter, GLEnum value) => gl.TexParameter(TextureTarget.Texture2D, parameter, (int)value);
+    private void Set(TextureParameterName parameter, GLEnum value) =>
+        gl.TexParameter(TextureTarget.Texture2D, parameter, (int)value);
 }

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Tavrin.Desktop;
 
-/// <summary>The meshes on the graphics card. Each is uploaded once and stays: they are assets, so their number is bounded.</summary>
+/// <summary>The meshes on the graphics card. Each is uploaded once and stays, for there are only so many models.</summary>
 internal sealed class MeshBuffers(GL gl)
 {
     // A software renderer fills pixels on other threads, but only once it is flushed. So it works while we go on drawing.

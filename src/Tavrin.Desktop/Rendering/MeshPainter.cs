@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Tavrin.Desktop;
 
-/// <summary>Draws single meshes, lit or as shadows. The shaders are compiled on first use: a loading screen needs neither.</summary>
+/// <summary>Draws single meshes, lit or as shadows. Its shaders are compiled on first use, behind the loading screen.</summary>
 internal sealed class MeshPainter(GL gl)
 {
     // At noon these add up to a level surface's own colour, and leave a shadow two thirds of it.

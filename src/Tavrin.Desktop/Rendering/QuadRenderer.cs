@@ -9,7 +9,7 @@ internal sealed class QuadRenderer
     private readonly ShaderProgram shader;
     private readonly uint noVertices;
     private readonly GLTexture white;
-    private readonly List<Layer> layers = [];
+    private readonly List<(Quad Quad, Matrix4x4 Transform, GLTexture Texture)> layers = [];
 
     public QuadRenderer(GL gl)
     {
@@ -22,7 +22,7 @@ internal sealed class QuadRenderer
 
     /// <param name="texture">Null for a plain colour.</param>
     public void Add(in Quad quad, in Matrix4x4 transform, GLTexture? texture) =>
-        layers.Add(new Layer(texture ?? white, transform, quad.Tint.Premultiplied(), quad.Clip, quad.Fill, quad.Picture is Painting));
+        layers.Add((quad, transform, texture ?? white));
 
     public void Flush(Area viewport)
     {
@@ -34,20 +34,18 @@ internal sealed class QuadRenderer
         shader.Use();
 
         var scale = viewport.Size / Screen.Size;
-        foreach (var layer in layers)
+        foreach (var (quad, transform, texture) in layers)
         {
-            var (min, max) = (Placement.Round(layer.Clip.Min * scale), Placement.Round(layer.Clip.Max * scale));
+            var (min, max) = (Placement.Round(quad.Clip.Min * scale), Placement.Round(quad.Clip.Max * scale));
             gl.Scissor(Area.Between(viewport.Min + min, viewport.Min + max));
-            layer.Texture.Bind();
-            shader.Set("transform", layer.Transform);
-            shader.Set("tint", layer.Tint);
-            shader.Set("fill", layer.Fill);
-            shader.Set("isTopRowFirst", layer.IsTopRowFirst ? 1 : 0);
+            texture.Bind();
+            shader.Set("transform", transform);
+            shader.Set("tint", quad.Tint.Premultiplied());
+            shader.Set("fill", quad.Fill);
+            shader.Set("isTopRowFirst", quad.Picture is Painting ? 1 : 0);
             gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         }
 
         layers.Clear();
     }
-
-    private readonly record struct Layer(GLTexture Texture, Matrix4x4 Transform, Vector4 Tint, Area Clip, float Fill, bool IsTopRowFirst);
 }

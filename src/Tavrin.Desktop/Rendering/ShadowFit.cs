@@ -105,6 +105,7 @@ internal readonly record struct ShadowFit(Area Ground, Vector2 Texels, float Low
         return new Area(Vector2.Round((area.Center - size / 2) / texel) * texel, size);
 
         // With a little to spare for the rounding and the filter.
-        static float Stepped(float length) => float.Exp2(MathF.Ceiling(MathF.Log2(length * 1.01f) * StepsToDouble) / StepsToDouble);
+        static float Stepped(float length) =>
+            float.Exp2(MathF.Ceiling(MathF.Log2(length * 1.01f) * StepsToDouble) / StepsToDouble);
     }
 }

@@ -21,12 +21,14 @@ internal sealed class ViewRenderer(GL gl, MeshPainter painter, bool showsGround)
 
         var (samples, shadows, damage) = BuffersOf(target.Size);
         var fit = showsGround ? ShadowFit.ToGround(view, shadows.Texels) : ShadowFit.ToMeshes(view, shadows.Texels);
-        var image = target.Size.ToArea();
-        var toPixels = view.ViewProjection * Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(new Vector3(image.Size / 2, 1));
+        var toPixels = view.ViewProjection * Matrix4x4.CreateTranslation(1, 1, 0)
+            * Matrix4x4.CreateScale(target.Size.X / 2f, target.Size.Y / 2f, 1);
 
         history.Advance(view);
+        var areShadowsInPlace = shadows.Update(view, history.Changes, fit, painter);
+
         damage.Regions.Clear();
-        if (!shadows.Update(view, history.Changes, fit, painter) || !history.HasSameSetting || target != lastTarget) damage.AddAll();
+        if (!areShadowsInPlace || !history.HasSameSetting || target != lastTarget) damage.AddAll();
         foreach (var draw in history.Changes) damage.Add(ReachOf(draw, fit, toPixels));
         lastTarget = target;
 

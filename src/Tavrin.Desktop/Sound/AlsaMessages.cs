@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tavrin.Desktop;
 
-/// <summary>Without a sound card, Linux's sound library prints lines of its own on standard error. Our one warning is enough.</summary>
+/// <summary>Without a sound card, Linux's sound library prints lines of its own. Our one warning is enough.</summary>
 internal static unsafe class AlsaMessages
 {
     public static void Silence()

@@ -14,7 +14,8 @@ internal sealed class SoundDevice : ISoundOutput, IDisposable
     public unsafe SoundDevice()
     {
         AlsaMessages.Silence();
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         if (device == 0) untoldFault = SDL_GetError();
     }
 

@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Tavrin.Desktop;
 
-/// <summary>The display as the game sees it. It only holds values, so the game may start while the window is still opening.</summary>
+/// <summary>The display as the game sees it. It only holds values, so the game may start before the window is open.</summary>
 public sealed class DesktopDisplay : IDisplay
 {
     private const float PointsPerInch = 96;

@@ -54,7 +54,8 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
                 when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Pointer.Post(next.button.down ? PointerAction.Down : PointerAction.Up, window.ToGame(next.button.x, next.button.y));
+                var button = next.button;
+                Pointer.Post(button.down ? PointerAction.Down : PointerAction.Up, window.ToGame(button.x, button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 Pointer.Post(PointerAction.Move, window.ToGame(next.motion.x, next.motion.y));

@@ -16,5 +16,6 @@ public readonly record struct Letterbox(Vector2 Pixels)
     }
 
     /// <param name="share">A point as a share of the window's size, from its top left.</param>
-    public Vector2 ToGame(Vector2 share) => (share with { Y = 1 - share.Y } * Pixels - Viewport.Min) * Screen.Size / Viewport.Size;
+    public Vector2 ToGame(Vector2 share) =>
+        (share with { Y = 1 - share.Y } * Pixels - Viewport.Min) * Screen.Size / Viewport.Size;
 }

@@ -6,5 +6,6 @@ public sealed class PlatformException(string need, string? reason)
 {
     public static PlatformException NoDisplay(string? reason) => new("a display and could not open one", reason);
 
-    public static PlatformException NoOpenGL(string? reason) => new("OpenGL 3.3, which the graphics driver does not offer", reason);
+    public static PlatformException NoOpenGL(string? reason) =>
+        new("OpenGL 3.3, which the graphics driver does not offer", reason);
 }

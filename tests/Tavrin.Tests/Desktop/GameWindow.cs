@@ -22,7 +22,8 @@ public sealed class GameWindow : IDisposable
     private string window = "";
 
     /// <summary>Nothing runs until <see cref="Start"/>, so that files can be put in place first.</summary>
-    public GameWindow(int displayWidth = 1280, int displayHeight = 1024) => display = new VirtualDisplay(displayWidth, displayHeight);
+    public GameWindow(int displayWidth = 1280, int displayHeight = 1024) =>
+        display = new VirtualDisplay(displayWidth, displayHeight);
 
     public string UserDirectory => Path.Combine(home.FullName, "ClearTheLot");
 
@@ -39,7 +40,7 @@ public sealed class GameWindow : IDisposable
 
     private Process Game => game ?? throw new InvalidOperationException("The game has not been started.");
 
-    /// <summary>Installs a copy of the game, so that a test can spoil one of its data files, and returns that file's path.</summary>
+    /// <summary>The path of a data file in a private copy of the game, which a test may spoil.</summary>
     public string OwnDataFile(string file)
     {
         var (original, copy) = (new DirectoryInfo(AppContext.BaseDirectory), home.CreateSubdirectory("program").FullName);
@@ -57,14 +58,16 @@ public sealed class GameWindow : IDisposable
     /// <param name="environment">Each as NAME=value.</param>
     public GameWindow Start(params string[] environment)
     {
+        var dotnetRoot = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory());
         string[] arguments =
         [
             // A test run in the background ignores SIGINT, and the game would inherit that.
             "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
-            $"XDG_DATA_HOME={home.FullName}", $"DOTNET_ROOT={Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory())}",
+            $"XDG_DATA_HOME={home.FullName}", $"DOTNET_ROOT={dotnetRoot}",
             .. environment, Path.Combine(programDirectory, "ClearTheLot"),
         ];
-        game = Process.Start(new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var command = new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        game = Process.Start(command)!;
         game.OutputDataReceived += (_, line) => Keep(line.Data, Output);
         game.ErrorDataReceived += (_, line) => Keep(line.Data, Errors);
         game.BeginOutputReadLine();

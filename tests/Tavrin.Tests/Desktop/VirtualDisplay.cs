@@ -41,7 +41,7 @@ public sealed class VirtualDisplay : IDisposable
         return tool.StandardOutput.ReadToEnd().Trim();
     }
 
-    /// <summary>Counted from the top left. The server keeps its screen in a file: a header, a palette, then rows of BGRX.</summary>
+    /// <summary>From the top left. The server keeps its screen in a file: a header, a palette, then rows of BGRX.</summary>
     public Color ColorAt(int x, int y)
     {
         using var screen = File.OpenHandle(screenDirectory.GetFiles().Single().FullName, share: FileShare.ReadWrite);
@@ -81,7 +81,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     private static bool IsMissing(string tool) =>
-        !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(directory => File.Exists(Path.Combine(directory, tool)));
+        !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, tool)));
 
     [DllImport(Xlib)]
     private static extern nint XOpenDisplay(string name);
