@@ -47,7 +47,8 @@ public static class DataFile
         catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {
             var field = (exception as JsonException)?.Path?.TrimStart('$', '.');
-            throw new DataException(file, string.IsNullOrEmpty(field) ? "top level" : field, exception.Message.Split(" Path: ")[0]);
+            var reason = exception.Message.Split(" Path: ")[0];
+            throw new DataException(file, string.IsNullOrEmpty(field) ? "top level" : field, reason);
         }
     }
 
@@ -105,7 +106,8 @@ public static class DataFile
         {
             try
             {
-                return convert(JsonSerializer.Deserialize<TWritten>(ref reader, options) ?? throw new FormatException("It is null."));
+                var written = JsonSerializer.Deserialize<TWritten>(ref reader, options);
+                return convert(written ?? throw new FormatException("It is null."));
             }
             catch (Exception exception) when (exception is FormatException or DataException or JsonException)
             {
@@ -114,6 +116,7 @@ public static class DataFile
             }
         }
 
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => throw new NotSupportedException();
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
     }
 }

@@ -1,6 +1,6 @@
 namespace Tavrin.Engine;
 
-/// <summary>A movement about a node's rest pose. The curve, over seconds, says how much of the shift and the stretch apply.</summary>
+/// <summary>A movement about a node's rest pose. The curve, over seconds, weights the shift and the stretch.</summary>
 public sealed record AnimationClip(string Trigger, Curve Amount, Vector3 Shift, Vector3 Stretch, int Layer = 0);
 
 /// <summary>Rests until a trigger is set, plays the clip of that name on its own node, and rests again.</summary>

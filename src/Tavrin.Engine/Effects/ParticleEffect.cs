@@ -30,7 +30,7 @@ public enum ParticleStop
     StopEmittingAndClear,
 }
 
-/// <summary>Small solid particles that swell and shrink away. Playing, stopping and living include the effects below it.</summary>
+/// <summary>Small solid particles that swell and shrink away. Effects below this one play and stop with it.</summary>
 public sealed class ParticleEffect(ParticleSettings settings) : Renderer
 {
     private static readonly Curve SizeOverLife = new(new Keyframe(0, 0.3f, 0, 7), new Keyframe(0.2f, 1), new Keyframe(1, 0, -2));
@@ -101,7 +101,8 @@ public sealed class ParticleEffect(ParticleSettings settings) : Renderer
     private void Emit() => particles.Add(new Particle
     {
         Position = Node.Position,
-        Velocity = Vector3.Transform(settings.Velocity, Node.Rotation) + Chance.OnUnitSphere * Chance.Between(0.5f, 1) * settings.Scatter,
+        Velocity = Vector3.Transform(settings.Velocity, Node.Rotation)
+            + Chance.OnUnitSphere * Chance.Between(0.5f, 1) * settings.Scatter,
         Axis = Chance.OnUnitSphere,
         Size = settings.Size * Chance.Between(0.7f, 1.2f) * Node.Scale.X,
         Color = settings.Colors[Chance.Index(settings.Colors.Length)],

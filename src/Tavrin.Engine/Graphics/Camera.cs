@@ -5,6 +5,8 @@ namespace Tavrin.Engine;
 /// <summary>Looks along its node's forward axis. The first running camera without a target fills the screen.</summary>
 public sealed class Camera : Component
 {
+    private const float Near = 1, Far = 250;
+
     // How long a shadow can be, as a multiple of the height of what throws it.
     private const float ShadowReach = 0.8f;
 
@@ -17,10 +19,6 @@ public sealed class Camera : Component
 
     /// <summary>Half the height of a view without perspective; at 0 the view has perspective.</summary>
     public float OrthographicSize { get; set; }
-
-    public float Near { get; init; } = 1;
-
-    public float Far { get; init; } = 250;
 
     public Color Background { get; set; } = Color.Clear;
 
@@ -124,8 +122,11 @@ public sealed class Camera : Component
         texture.Revision++;
     }
 
-    private void Aim(View view) =>
-        (view.ViewProjection, view.Eye, view.Background, view.Lighting) = (ViewProjection, Node.Position, Background, Lighting.Noon);
+    private void Aim(View view)
+    {
+        (view.ViewProjection, view.Eye) = (ViewProjection, Node.Position);
+        (view.Background, view.Lighting) = (Background, Lighting.Noon);
+    }
 
     private void Cull(View view)
     {

@@ -1,6 +1,6 @@
 namespace Tavrin.Engine;
 
-/// <summary>One frame as plain data. A host draws the view, then the overlay on top, and keeps the list for the next frame.</summary>
+/// <summary>One frame as plain data. A host draws the view, then the overlay, and reuses the list for the next frame.</summary>
 public sealed class DrawList
 {
     public View View { get; } = new();
@@ -52,4 +52,5 @@ public record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Paint, bool Cast
 /// <param name="Density">Game pixels to a unit while nothing is being scaled, and so how sharp the picture needs to be.</param>
 /// <param name="Clip">In game pixels; nothing is drawn outside it.</param>
 /// <param name="Fill">How much of the square is drawn, from the left.</param>
-public readonly record struct Quad(Picture? Picture, Matrix4x4 Transform, Vector2 Size, float Density, Color Tint, Area Clip, float Fill);
+public readonly record struct Quad(
+    Picture? Picture, Matrix4x4 Transform, Vector2 Size, float Density, Color Tint, Area Clip, float Fill);

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tavrin.Engine;
 
-/// <summary>Something that a quad shows. It has no resolution of its own: the host makes pixels of it at the size shown.</summary>
+/// <summary>What a quad shows. It has no resolution of its own: the host makes pixels of it at the size shown.</summary>
 public abstract class Picture(Vector2 size)
 {
     /// <summary>Its natural size, in game pixels.</summary>
@@ -50,10 +50,6 @@ public sealed class RenderTexture(Vector2 size) : Picture(size)
 public sealed class Texture(int width, int height) : Painting(new Vector2(width, height))
 {
     private readonly SKColor[] pixels = new SKColor[width * height];
-
-    public int Width => width;
-
-    public int Height => height;
 
     public Color GetPixel(int x, int y)
     {

@@ -6,7 +6,9 @@ using Svg.Skia;
 
 namespace Tavrin.Engine;
 
-/// <summary>An SVG file under data/sprites. With <c>data-slice="left top right bottom"</c> on its root, only its middle stretches.</summary>
+/// <summary>
+/// An SVG file under data/sprites. With <c>data-slice="left top right bottom"</c> on its root, only its middle stretches.
+/// </summary>
 public sealed partial class Sprite : Painting
 {
     // Kept for as long as the sprite: it owns the picture.

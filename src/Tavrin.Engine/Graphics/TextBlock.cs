@@ -91,8 +91,8 @@ internal sealed partial class TextBlock : Painting
                 foreach (var (text, sprite, width) in line.Runs)
                 {
                     canvas.DrawText(text, x, middle + CapHeight * em / 2 + drop, SKTextAlign.Left, font, paint);
-                    if (paint == fill)
-                        sprite?.Paint(canvas, SKRect.Create(sprite.Size.X, sprite.Size.Y), SKRect.Create(x, middle - width / 2, width, width));
+                    var square = SKRect.Create(x, middle - width / 2, width, width);
+                    if (paint == fill) sprite?.Paint(canvas, SKRect.Create(sprite.Size.X, sprite.Size.Y), square);
                     x += width;
                 }
             }

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Tavrin.Engine;
 
-/// <summary>A host with no window and no devices, which records what the game asks of it. Its caller supplies the frames.</summary>
+/// <summary>A host without window or devices, which records what the game asks of it. Its caller supplies the frames.</summary>
 public sealed class HeadlessHost(string userDirectory) : IHost, IDisplay, ISoundOutput, IBrowser
 {
     public IDisplay Display => this;

@@ -1,6 +1,6 @@
 namespace Tavrin.Engine;
 
-/// <summary>All that the engine needs from the outside. The desktop implements it, and so does <see cref="HeadlessHost"/>.</summary>
+/// <summary>All that the engine needs from the outside. The desktop and <see cref="HeadlessHost"/> implement it.</summary>
 public interface IHost
 {
     IDisplay Display { get; }

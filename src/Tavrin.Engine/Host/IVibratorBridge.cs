@@ -1,6 +1,6 @@
 namespace Tavrin.Engine;
 
-/// <summary>The way to the vibrator service, whose classes and objects are reached by name. Any failure is an exception.</summary>
+/// <summary>The way to the vibrator service, whose classes and objects are reached by name. Any failure throws.</summary>
 public interface IVibratorBridge
 {
     /// <summary>The class that publishes the running activity.</summary>
@@ -9,7 +9,7 @@ public interface IVibratorBridge
     IBridgeHandle OpenClass(string fullName);
 }
 
-/// <summary>A class or an object beyond the bridge. Values are strings, longs, ints, arrays of the last two, and handles.</summary>
+/// <summary>A class or an object beyond the bridge. Values are strings, handles, and longs, ints or their arrays.</summary>
 public interface IBridgeHandle : IDisposable
 {
     object? Get(string field);

@@ -2,7 +2,7 @@ namespace Tavrin.Engine;
 
 public static class Links
 {
-    /// <summary>Opens a web address in the browser. Any other scheme could make the shell run a program, and is refused.</summary>
+    /// <summary>Opens a web address. Any other scheme could make the shell run a program, and is refused.</summary>
     public static void Open(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))

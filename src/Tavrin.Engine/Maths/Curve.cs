@@ -6,8 +6,6 @@ public readonly record struct Keyframe(float Time, float Value, float InTangent 
 /// <summary>Cubic Hermite segments between keys in time order, held at the end values outside them.</summary>
 public sealed class Curve(params Keyframe[] keys)
 {
-    public IReadOnlyList<Keyframe> Keys => keys;
-
     /// <summary>The time of the last key.</summary>
     public float Duration => keys.Length == 0 ? 0 : keys[^1].Time;
 

@@ -14,10 +14,10 @@ public interface IContactListener
     void OnTriggerEntered(Collider trigger);
 }
 
-/// <summary>A shape that takes part in physics while it is running and has a size. It follows its node's place and scale.</summary>
+/// <summary>A shape that takes part in physics while it runs and has a size. It follows its node's place and scale.</summary>
 public abstract class Collider : Component
 {
-    private const float Thinnest = 0.01f;
+    private protected const float Thinnest = 0.01f;
 
     // A falling body is stopped just short of what it hits, so for it this near counts as touching.
     private const float Skin = 0.05f;
@@ -43,7 +43,8 @@ public abstract class Collider : Component
 
     internal RigidBodyShape Shape => Proxy!.Shapes[0];
 
-    internal JBoundingBox Reach => new(Shape.WorldBoundingBox.Min - new JVector(Skin), Shape.WorldBoundingBox.Max + new JVector(Skin));
+    internal JBoundingBox Reach =>
+        new(Shape.WorldBoundingBox.Min - new JVector(Skin), Shape.WorldBoundingBox.Max + new JVector(Skin));
 
     private protected abstract Vector3 LocalSize { get; }
 
@@ -137,7 +138,7 @@ public sealed class BoxCollider : Collider
 
     private protected override Vector3 LocalSize => Size;
 
-    private protected override RigidBodyShape CreateShape() => new BoxShape(Vector3.Max(Size, new Vector3(0.01f)));
+    private protected override RigidBodyShape CreateShape() => new BoxShape(Vector3.Max(Size, new Vector3(Thinnest)));
 
     private protected override void Resize(RigidBodyShape shape, Vector3 size) => ((BoxShape)shape).Size = size;
 }

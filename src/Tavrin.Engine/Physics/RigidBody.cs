@@ -26,7 +26,8 @@ public sealed class RigidBody : Component
     /// Frames and steps do not line up, so a body is drawn between its last two places, or it would judder. Whoever
     /// has moved it since the step is taken at their word.
     /// </summary>
-    internal Vector3 DrawingLag => Node.Position == afterStep ? (beforeStep - afterStep) * (1 - Clock.StepFraction) : Vector3.Zero;
+    internal Vector3 DrawingLag =>
+        Node.Position == afterStep ? (beforeStep - afterStep) * (1 - Clock.StepFraction) : Vector3.Zero;
 
     /// <summary>Pushes the body during the next step.</summary>
     public void AddForce(Vector3 force) => pendingForce += force;

@@ -101,7 +101,8 @@ public sealed class Entity
     /// <summary>Every match on this entity and below it, active or not, in hierarchy order.</summary>
     public IEnumerable<T> FindInChildren<T>() => WithDescendants().SelectMany(entity => entity.ComponentList.OfType<T>());
 
-    public IEnumerable<Entity> WithDescendants() => Node.Children.SelectMany(child => child.Entity.WithDescendants()).Prepend(this);
+    public IEnumerable<Entity> WithDescendants() =>
+        Node.Children.SelectMany(child => child.Entity.WithDescendants()).Prepend(this);
 
     public override string ToString() => Name;
 

@@ -95,8 +95,6 @@ public class Node
     public Vector3 ToLocal(Vector3 worldPoint) =>
         Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
 
-    public void LookAt(Vector3 point) => Rotation = Angles.LookAlong(point - Position);
-
     /// <summary>Makes this node the parent's last child, or a root when there is no parent.</summary>
     public void SetParent(Node? parent, bool keepWorldPlacement = true)
     {

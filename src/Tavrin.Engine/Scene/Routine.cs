@@ -16,7 +16,7 @@ public readonly struct Wait
     public static Wait For(IEnumerable<Wait> steps) => new() { Child = steps };
 }
 
-/// <summary>Work spread over frames. It belongs to a component, and ends for good when that one's entity is deactivated.</summary>
+/// <summary>Work spread over frames. It ends for good when the entity of the component that started it is deactivated.</summary>
 public sealed class Routine
 {
     private static readonly List<Routine> waiting = [];

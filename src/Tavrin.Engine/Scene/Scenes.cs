@@ -3,7 +3,7 @@ namespace Tavrin.Engine;
 /// <summary>A name and a function that builds the scene's root entities, inert.</summary>
 public sealed record Scene(string Name, Func<Entity[]> Build);
 
-/// <summary>A scene on its way in. It is built in the frame after the first drawing, so that a loading screen is up by then.</summary>
+/// <summary>A scene on its way in. It is built a frame after the request, so that a loading screen is up by then.</summary>
 public sealed class SceneLoad
 {
     /// <summary>The progress of a scene that is built and waits for <see cref="AllowActivation"/>.</summary>

@@ -10,9 +10,6 @@ public sealed class Button : UIComponent, IPointerDownHandler, IPointerUpHandler
     /// <summary>While off, the button still swallows presses but does nothing.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Multiplies the button's graphics while it is not interactable.</summary>
-    public Color DisabledTint { get; init; } = Color.White;
-
     /// <summary>The button's background, which is on its own entity.</summary>
     public Image Image => Entity.Get<Image>();
 

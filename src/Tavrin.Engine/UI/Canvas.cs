@@ -35,10 +35,10 @@ public sealed class Canvas : UIComponent
 /// <summary>Lets the graphics of the canvas on its entity take the pointer, for as long as it is enabled.</summary>
 public sealed class HitTester : UIComponent;
 
-/// <summary>Scales a root canvas that was laid out for another resolution.</summary>
+/// <summary>Scales a root canvas from the resolution that it was laid out for to the screen's.</summary>
 public sealed class UIScaler : UIComponent
 {
-    public Vector2 ReferenceResolution { get; set; } = Screen.Size;
+    public Vector2 ReferenceResolution { get; } = Screen.Size;
 
     /// <summary>0 matches the reference's width, 1 its height.</summary>
     public float Match { get; set; }

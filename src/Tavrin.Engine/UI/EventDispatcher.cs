@@ -1,6 +1,6 @@
 namespace Tavrin.Engine;
 
-/// <summary>The home of the UI's input. It serves every later scene, once a <see cref="PointerInputModule"/> stands beside it.</summary>
+/// <summary>The home of the UI's input in every scene. It needs a <see cref="PointerInputModule"/> beside it.</summary>
 public sealed class EventDispatcher : Component
 {
     public static Entity? Selected { get; set; }
@@ -55,7 +55,8 @@ public sealed class PointerInputModule : Component
                 Release(new PointerEvent(lastPosition));
                 break;
             case PointerAction.Wheel:
-                EventDispatcher.Send<IWheelHandler>(HandlerAt<IWheelHandler>(pointer.Position), handler => handler.OnWheel(pointer));
+                var scrolled = HandlerAt<IWheelHandler>(pointer.Position);
+                EventDispatcher.Send<IWheelHandler>(scrolled, handler => handler.OnWheel(pointer));
                 break;
         }
     }
@@ -77,7 +78,9 @@ public sealed class PointerInputModule : Component
     {
         (sincePress, DropsSecondClick) = (0, false);
         var hit = UIScene.HitAt(pointer.Position)?.Node;
-        (pressed, clicked, draggable) = (HandlerOf<IPointerDownHandler>(hit), HandlerOf<IClickHandler>(hit), HandlerOf<IDragHandler>(hit));
+        pressed = HandlerOf<IPointerDownHandler>(hit);
+        clicked = HandlerOf<IClickHandler>(hit);
+        draggable = HandlerOf<IDragHandler>(hit);
         pressPosition = lastPosition = pointer.Position;
         EventDispatcher.Send<IPointerDownHandler>(pressed, handler => handler.OnPointerDown(pointer));
     }

@@ -70,7 +70,7 @@ public sealed class ScrollView(UIRect content) : UIComponent, IDragHandler, IWhe
         Vertical ? Math.Clamp(position.Y, 0, Overflow.Y) : content.AnchoredPosition.Y);
 }
 
-/// <summary>Shows with a handle, a child of its own, how far a view has scrolled sideways. Dragging it scrolls the view.</summary>
+/// <summary>Its handle, a child, shows how far a view has scrolled sideways. Dragging it scrolls the view.</summary>
 public sealed class Scrollbar(ScrollView view, UIRect handle) : UIComponent, IDragHandler
 {
     /// <summary>The places at which a drag of the bar stops; with fewer than two it stops anywhere.</summary>

@@ -61,7 +61,7 @@ public sealed class UIRect : Node
     /// <summary>Makes a child that fills this rectangle.</summary>
     public UIRect Child(string name) => Create(name, this);
 
-    /// <summary>Gives the rectangle a fixed size, with its pivot (its centre unless given) at an offset from one anchor.</summary>
+    /// <summary>Fixes the rectangle's size, with its pivot (its centre unless given) at an offset from one anchor.</summary>
     public UIRect Place(Vector2 anchor, float x, float y, float width, float height, Vector2? pivot = null)
     {
         (AnchorMin, AnchorMax, Pivot) = (anchor, anchor, pivot ?? Anchor.Center);

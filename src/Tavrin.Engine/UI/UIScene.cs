@@ -17,7 +17,8 @@ internal static class UIScene
 
             var transform = Matrix4x4.CreateScale(new Vector3(patch.Area.Size, 1))
                 * Matrix4x4.CreateTranslation(new Vector3(patch.Area.Min, 0)) * graphic.Node.WorldMatrix * state.Press;
-            var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, patch.Tint * state.Tint, state.Clip, patch.Fill);
+            var tint = patch.Tint * state.Tint;
+            var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, tint, state.Clip, patch.Fill);
             (state.Root!.IsInWorld ? list.View.Quads : list.Overlay).Add(quad);
         }
     }
@@ -94,9 +95,6 @@ internal static class UIScene
             case Button { IsPressed: true } button:
                 state.Tint *= PressedTint;
                 state.Press = Matrix4x4.CreateScale(PressedScale, button.Rect.WorldCenter);
-                break;
-            case Button { Interactable: false } button:
-                state.Tint *= button.DisabledTint;
                 break;
             case Layout layout:
                 layout.Arrange();

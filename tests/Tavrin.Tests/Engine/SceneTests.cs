@@ -23,7 +23,8 @@ public sealed class SceneTests : IDisposable
         Assert.Empty(calls);
 
         template.Instantiate();
-        Assert.Equal(["early created", "early enabled", "parent created", "parent enabled", "child created", "child enabled"], calls);
+        Assert.Equal(
+            ["early created", "early enabled", "parent created", "parent enabled", "child created", "child enabled"], calls);
 
         calls.Clear();
         engine.Frames();
@@ -64,7 +65,8 @@ public sealed class SceneTests : IDisposable
     {
         var failing = Spawn("failing");
         failing.EachFrame = () => throw new InvalidOperationException("callback broke");
-        var routine = failing.StartRoutine(Enumerable.Range(0, 3).Select(i => i == 0 ? Wait.Frame : throw new Exception("routine broke")));
+        var steps = Enumerable.Range(0, 3).Select(i => i == 0 ? Wait.Frame : throw new Exception("routine broke"));
+        var routine = failing.StartRoutine(steps);
         Spawn("other");
 
         engine.Frames();

@@ -46,7 +46,8 @@ internal sealed class MeshBuilder(bool keepsUndersides)
     {
         var color = solid.Color ?? Color.White;
         if (solid.Painted && paint != null) color *= paint.Value;
-        return new Vertex(default, default, color.Channels.AsVector3(), solid.Painted && paint == null ? 1 : 0, solid.Gloss, solid.Glow);
+        var takesPaint = solid.Painted && paint == null;
+        return new Vertex(default, default, color.Channels.AsVector3(), takesPaint ? 1 : 0, solid.Gloss, solid.Glow);
     }
 
     private void AddPrism(Prism prism, Matrix4x4 transform, Vertex surface)

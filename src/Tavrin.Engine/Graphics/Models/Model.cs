@@ -18,7 +18,7 @@ internal enum Shape
     Sphere,
 }
 
-/// <summary>One solid of a model, or another model used as a part. It is shaped about its centre, scaled, turned and then moved.</summary>
+/// <summary>A shape, or another model used as a part. It is made about its centre, scaled, turned and then moved.</summary>
 internal sealed record Solid
 {
     public Shape? Shape { get; init; }

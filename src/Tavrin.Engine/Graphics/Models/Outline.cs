@@ -19,7 +19,8 @@ internal static class Outline
         List<OutlinePoint> points = [];
         foreach (var (i, corner) in corners.Index())
         {
-            var (arriving, leaving) = (corner - corners[(i + corners.Length - 1) % corners.Length], corners[(i + 1) % corners.Length] - corner);
+            var arriving = corner - corners[(i + corners.Length - 1) % corners.Length];
+            var leaving = corners[(i + 1) % corners.Length] - corner;
             var turn = MathF.Atan2(Vector2.Cross(arriving, leaving), Vector2.Dot(arriving, leaving));
             if (MathF.Abs(turn) < 1e-3f) continue;
 

@@ -1,6 +1,6 @@
 namespace Tavrin.Engine;
 
-/// <summary>Every solid is one thing: an outline pulled along an axis, with rounded rims, and then tapered towards its top.</summary>
+/// <summary>Any solid: an outline pulled along an axis, with rounded rims, and then tapered towards its top.</summary>
 internal sealed class Prism
 {
     // A taper of zero would leave the tip without a normal.
