@@ -22,14 +22,20 @@ public abstract class BoardObject(float restYaw, float tiltYaw) : Component
         set => Node.Euler = value;
     }
 
+    public Quaternion Rotation
+    {
+        get => Node.Rotation;
+        set => Node.Rotation = value;
+    }
+
     private Vector3 RestEuler => new(0, restYaw, 0);
 
     /// <param name="direction">The way the striking car was travelling.</param>
     public virtual void Collide(Vector3 direction)
     {
-        var liesAcross = Euler.Y is 90 or 270;
-        var liesAlong = Euler.Y is 0 or 180;
-        StartRoutine(Collision(new Vector3(liesAcross ? direction.Z : -direction.Z, 0, liesAlong ? direction.X : -direction.X)));
+        var xRotation = Euler.Y is 90 or 270 ? direction.Z : -direction.Z;
+        var zRotation = Euler.Y is 0 or 180 ? direction.X : -direction.X;
+        StartRoutine(Collision(xRotation, zRotation));
     }
 
     protected void Place(ElementData data)
@@ -46,14 +52,15 @@ public abstract class BoardObject(float restYaw, float tiltYaw) : Component
         IsTilting = false;
     }
 
-    private IEnumerable<Wait> Collision(Vector3 rotation)
+    private IEnumerable<Wait> Collision(float xRotation, float zRotation)
     {
         IsTilting = true;
         var from = RestEuler;
         foreach (var step in GameController.GameConfigurations.CollisionData)
         {
-            var to = RestEuler + Angles.Yaw(rotation, Euler.Y + tiltYaw) * step.Offset;
-            yield return Wait.For(Timed.Steps(step.Duration, p => CollidablePart.LocalEuler = Vector3.Lerp(from, to, p), step.EaseFunction));
+            var to = RestEuler + Angles.Yaw(new Vector3(xRotation, 0, zRotation), Euler.Y + tiltYaw) * step.Offset;
+            yield return Wait.For(
+                Timed.Steps(step.Duration, p => CollidablePart.LocalEuler = Vector3.Lerp(from, to, p), step.EaseFunction));
             from = to;
         }
 

@@ -124,7 +124,7 @@ public sealed partial class MovableController
         void PlaceAt(float yaw) => (Position, Euler) = (center - Angles.Yaw(Vector3.UnitX * radius, yaw), new Vector3(0, yaw, 0));
     }
 
-    /// <summary>The stage that a route is in, with the car's pose on entering it. A route can be started from any stage.</summary>
+    /// <summary>The stage that a route is in, with the car's pose on entering it. A route can start at any stage.</summary>
     public record struct FinishSnap(FinishSnap.FinishStage Stage, Vector3 Position, Vector3 Euler, Vector3 FinishPosition)
     {
         public enum FinishStage
@@ -135,6 +135,7 @@ public sealed partial class MovableController
             FINISHING,
         }
 
-        public void Save(FinishStage stage, Vector3 position, Vector3 euler) => (Stage, Position, Euler) = (stage, position, euler);
+        public void Save(FinishStage stage, Vector3 position, Vector3 euler) =>
+            (Stage, Position, Euler) = (stage, position, euler);
     }
 }

@@ -1,6 +1,6 @@
 namespace Tavrin;
 
-/// <summary>A car on the board: parked, driving, or bouncing back from a hit. Its way out is in MovableController.Route.cs.</summary>
+/// <summary>A car: parked, driving, or bouncing back from a hit. Its way out is in MovableController.Route.cs.</summary>
 public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltYaw: 90), IContactListener
 {
     private const float BounceDistance = 0.3f;
@@ -85,7 +85,7 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
         if (interactable == IsInteractable) return;
 
         IsInteractable = interactable;
-        StartRoutine(Timed.Steps(1, p => SetOverride(GRAYSCALE_INTENSITY_ID, IsInteractable ? 1 - p : p)));
+        StartRoutine(ChangeTint());
     }
 
     public void Disable() => Entity.SetActive(false);
@@ -152,7 +152,7 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
     {
         var board = LevelController.CurrentLevel.Center;
         return Vector3.LessThanOrEqualAll(Vector3.Abs(place - board) + HalfFootprint, board)
-            && !Physics.OverlapsBox(Collider.Center + place, Collider.Size / 2, Node.Rotation, PhysicsHelper.LAYER_OBSTACLE)
+            && !Physics.OverlapsBox(Collider.Center + place, Collider.Size / 2, Rotation, PhysicsHelper.LAYER_OBSTACLE)
             && !LevelObjectsSpawner.Movables.Any(other => other != this && other.RestingPosition is { } rest
                 && other.HalfFootprint + HalfFootprint - Vector3.Abs(rest - place) is { X: > 0, Z: > 0 });
     }
@@ -171,6 +171,9 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
         yield return Wait.For(Timed.Steps(0.2f, p => SetOverride(ALBEDO_ID, ShineStrength * p), Ease.Type.SineOut));
         yield return Wait.For(Timed.Steps(0.2f, p => SetOverride(ALBEDO_ID, ShineStrength * (1 - p)), Ease.Type.SineIn));
     }
+
+    private IEnumerable<Wait> ChangeTint() =>
+        Timed.Steps(1, p => SetOverride(GRAYSCALE_INTENSITY_ID, IsInteractable ? 1 - p : p));
 
     private void SetOverride(int id, float everyChannel)
     {

@@ -18,8 +18,14 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
 
     public ObstacleData Data { get; private set; } = null!;
 
+    public Vector3 EulerAngles
+    {
+        get => Euler;
+        set => Euler = value;
+    }
+
     private bool IsCarInTheWay =>
-        Physics.OverlapsBox(Position + BlockingCollider.Center, BlockingCollider.Size / 2, Node.Rotation, PhysicsHelper.LAYER_CAR);
+        Physics.OverlapsBox(Position + BlockingCollider.Center, BlockingCollider.Size / 2, Rotation, PhysicsHelper.LAYER_CAR);
 
     public void Init(ObstacleData obstacleData)
     {
@@ -31,7 +37,7 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
     public override void Collide(Vector3 direction)
     {
         var hitYaw = direction switch { { X: 1 } => 90, { X: -1 } => 270, { Z: 1 } => 0, _ => 180 };
-        CollisionAnimation?.Collide(Angles.Yaw(-Vector3.UnitZ, hitYaw - Euler.Y));
+        CollisionAnimation?.Collide(Angles.Yaw(-Vector3.UnitZ, hitYaw - EulerAngles.Y));
         CollisionParticle?.Collide(new Vector3(0, hitYaw, 0));
         base.Collide(direction);
     }
@@ -48,7 +54,8 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
         {
             foreach (var key in MovementData)
             {
-                while (key.IsInteractable && !BlockingCollider.Enabled && IsCarInTheWay) yield return Wait.Seconds(RetestInterval);
+                while (key.IsInteractable && !BlockingCollider.Enabled && IsCarInTheWay)
+                    yield return Wait.Seconds(RetestInterval);
 
                 if (part.LocalPosition != key.Position) part.DOLocalMove(key.Position, key.Duration).SetEasing(key.EaseFunction);
                 BlockingCollider.Enabled = key.IsInteractable;

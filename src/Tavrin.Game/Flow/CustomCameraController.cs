@@ -56,6 +56,21 @@ public sealed class CustomCameraController : Component
     /// <summary>Goes to the play distance without turning.</summary>
     public static void Move(Level level) => MoveTo(GetCameraPosition(level.Center, PlayWidth(level), Forward));
 
+    /// <summary>Widens the view as the scene opens, and then calls the action.</summary>
+    public static IEnumerable<Wait> FovAnimation(Action? action)
+    {
+        yield return Wait.For(Timed.Steps(
+            1.5f, p => MainCamera.FieldOfView = float.Lerp(OpeningFieldOfView, FinalFieldOfView, p), Ease.Type.BackOut));
+        action?.Invoke();
+    }
+
+    public static IEnumerable<Wait> DoRotate(Vector3 finalRotation, float duration, Ease.Type ease)
+    {
+        // A yaw of -15 reads 345; from there the way back to 0 would be the long one.
+        var initial = Euler.Y > 180 ? Euler with { Y = Euler.Y - 360 } : Euler;
+        return Timed.Steps(duration, p => Euler = Vector3.Lerp(initial, finalRotation, p), ease);
+    }
+
     public static void UnloadStatic() => (instance, MainCamera) = (null!, null!);
 
     protected override void OnStart()
@@ -78,18 +93,4 @@ public sealed class CustomCameraController : Component
     }
 
     private static void MoveTo(Vector3 position) => instance.Node.DOMove(position, MoveTime).SetEasing(Ease.Type.SineInOut);
-
-    private static IEnumerable<Wait> FovAnimation(Action? action)
-    {
-        yield return Wait.For(
-            Timed.Steps(1.5f, p => MainCamera.FieldOfView = float.Lerp(OpeningFieldOfView, FinalFieldOfView, p), Ease.Type.BackOut));
-        action?.Invoke();
-    }
-
-    private static IEnumerable<Wait> DoRotate(Vector3 finalRotation, float duration, Ease.Type ease)
-    {
-        // A yaw of -15 reads 345; from there the way back to 0 would be the long one.
-        var initial = Euler.Y > 180 ? Euler with { Y = Euler.Y - 360 } : Euler;
-        return Timed.Steps(duration, p => Euler = Vector3.Lerp(initial, finalRotation, p), ease);
-    }
 }

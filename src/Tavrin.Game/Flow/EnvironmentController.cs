@@ -55,13 +55,15 @@ public sealed class EnvironmentController : Component
         ParkingPatternMaterial.Set(BLEND_ID, clear ? ClearLook : PlayLook);
     }
 
-    /// <summary>Takes over from an environment that is about to be destroyed, under the title or in the middle of a win.</summary>
+    /// <summary>Takes over from an environment that is about to be destroyed, under the title or during a win.</summary>
     public void Init(EnvironmentController reference)
     {
         LayOut(reference.size, animated: false);
         ParkingPatternMaterial.Set(BLEND_ID, ClearLook);
         CoinsGatherTrigger.Node.Position = reference.CoinsGatherTrigger.Node.Position;
         win = reference.win;
+        EnvironmentStartPanel.Init(reference.EnvironmentStartPanel);
+        EnvironmentWinPanel.Init(reference.EnvironmentWinPanel);
     }
 
     public void NewLevelTransition(Level level)

@@ -3,8 +3,7 @@ namespace Tavrin;
 /// <summary>The title, which lies over the empty board. It is shown once in a run.</summary>
 public sealed class EnvironmentStartPanel : UIComponent
 {
-    private const float PulseTime = 1.5f;
-    private const float GrowthScale = 1.1f, ShrinkageScale = 0.9f;
+    private Vector2Int boardSize;
 
     public required UIGroup StartGroup { get; init; }
 
@@ -12,15 +11,32 @@ public sealed class EnvironmentStartPanel : UIComponent
 
     public required Label TapToPlayText { get; init; }
 
-    /// <summary>Sizes the panel for the board, at 100 units to the cell.</summary>
+    public float GrowthDuration { get; init; } = 1.5f;
+
+    public float ShrinkageDuration { get; init; } = 1.5f;
+
+    public float GrowthScale { get; init; } = 1.1f;
+
+    public float ShrinkageScale { get; init; } = 0.9f;
+
+    public Ease.Type GrowthEasing { get; init; } = Ease.Type.SineInOut;
+
+    public Ease.Type ShrinkageEasing { get; init; } = Ease.Type.SineInOut;
+
     public void Init(Level level)
     {
-        var side = Math.Min(level.Size.X, level.Size.Y);
         StartGroup.Alpha = 1;
-        Rect.SizeDelta = 100 * new Vector2(level.Size.X, level.Size.Y);
-        TitleImage.Rect.SizeDelta = side * new Vector2(100, 50);
-        TapToPlayText.Rect.SizeDelta = side * new Vector2(100, 20);
-        TapToPlayText.FontSize = MathF.Truncate(12.6f * side);
+        LayOut(level.Size);
+    }
+
+    /// <summary>Takes over another panel's layout and visibility. A panel that is up already keeps its own pulse.</summary>
+    public void Init(EnvironmentStartPanel reference)
+    {
+        var wasShown = Entity.IsActiveSelf;
+        Entity.SetActive(reference.Entity.IsActiveSelf);
+        StartGroup.Alpha = reference.StartGroup.Alpha;
+        LayOut(reference.boardSize);
+        if (!wasShown) StartRoutine(TapTextScale());
     }
 
     public void ShowStartPanel()
@@ -31,22 +47,39 @@ public sealed class EnvironmentStartPanel : UIComponent
         TitleImage.DOFade(1, 0.5f).OnComplete(() =>
         {
             UITouchHandler.Enabled = true;
-            StartRoutine(TapTextScale());
+            StartRoutine(PopInTapText());
         });
     }
 
     /// <summary>Once faded the panel is switched off, so that its pulse does not run unseen for the rest of the game.</summary>
     public void FadeOut(float duration) => StartGroup.DOFade(0, duration).OnComplete(() => Entity.SetActive(false));
 
-    private IEnumerable<Wait> TapTextScale()
+    /// <summary>The tap text's endless pulse.</summary>
+    public IEnumerable<Wait> TapTextScale()
     {
-        yield return ScaleText(1, 2, Ease.Type.BackOut);
-        yield return ScaleText(ShrinkageScale, PulseTime / 2, Ease.Type.SineOut);
         while (true)
         {
-            yield return ScaleText(GrowthScale, PulseTime, Ease.Type.SineInOut);
-            yield return ScaleText(ShrinkageScale, PulseTime, Ease.Type.SineInOut);
+            yield return ScaleText(GrowthScale, GrowthDuration, GrowthEasing);
+            yield return ScaleText(ShrinkageScale, ShrinkageDuration, ShrinkageEasing);
         }
+    }
+
+    /// <summary>At 100 units to the cell.</summary>
+    private void LayOut(Vector2Int board)
+    {
+        boardSize = board;
+        var side = Math.Min(board.X, board.Y);
+        Rect.SizeDelta = 100 * new Vector2(board.X, board.Y);
+        TitleImage.Rect.SizeDelta = side * new Vector2(100, 50);
+        TapToPlayText.Rect.SizeDelta = side * new Vector2(100, 20);
+        TapToPlayText.FontSize = MathF.Truncate(12.6f * side);
+    }
+
+    private IEnumerable<Wait> PopInTapText()
+    {
+        yield return ScaleText(1, 2, Ease.Type.BackOut);
+        yield return ScaleText(ShrinkageScale, ShrinkageDuration / 2, Ease.Type.SineOut);
+        yield return Wait.For(TapTextScale());
     }
 
     private Wait ScaleText(float scale, float time, Ease.Type easing)

@@ -5,6 +5,7 @@ public sealed class EnvironmentWinPanel : UIComponent
 {
     private const float FadeTime = 0.5f;
 
+    private Vector2Int boardSize;
     private bool isBouncingCoin;
     private TweenCase? noThanksCase;
 
@@ -31,6 +32,15 @@ public sealed class EnvironmentWinPanel : UIComponent
     public required BoxCollider ButtonCollider { get; init; }
 
     public Vector3 CoinGatherPoint => CoinImage.Node.Position;
+
+    /// <summary>Takes over another panel's layout and visibility.</summary>
+    public void Init(EnvironmentWinPanel reference)
+    {
+        isBouncingCoin = false;
+        Entity.SetActive(reference.Entity.IsActiveSelf);
+        WinGroup.Alpha = reference.WinGroup.Alpha;
+        LayOut(reference.boardSize);
+    }
 
     public void Show(Level level)
     {
@@ -91,6 +101,7 @@ public sealed class EnvironmentWinPanel : UIComponent
     /// <summary>At 100 units to the cell; all is measured in tenths of the board's shorter side.</summary>
     private void LayOut(Vector2Int board)
     {
+        boardSize = board;
         var unit = 10f * Math.Min(board.X, board.Y);
         Rect.SizeDelta = 100 * new Vector2(board.X, board.Y);
         Content.SizeDelta = new Vector2(10 * unit);
@@ -106,10 +117,14 @@ public sealed class EnvironmentWinPanel : UIComponent
         Fit(GetX3Button, 6, 2, x: 0, y: 2);
         Fit(VideoImage, 1.6f, 1.6f, x: -1.3f, y: 0);
         Fit(GetX3ButtonText, 3.5f, 2.5f, x: 1.3f, y: 0);
-        Fit(NoThanksText, 10, 1.1f, x: 0, y: NoThanksText.FontSize * 50 / 72 / unit);
+        Fit(NoThanksText, 10, 1.1f, x: 0, y: 0);
+        NoThanksText.Rect.AnchoredPosition = new Vector2(0, NoThanksText.FontSize * 50 / 72);
         (ButtonCollider.Size, ButtonCollider.Center) = (new Vector3(6, 2, 0) * unit, new Vector3(0, unit, 0));
 
-        void Fit(UIComponent element, float width, float height, float x, float y) =>
-            (element.Rect.SizeDelta, element.Rect.AnchoredPosition) = (new Vector2(width, height) * unit, new Vector2(x, y) * unit);
+        void Fit(UIComponent element, float width, float height, float x, float y)
+        {
+            element.Rect.SizeDelta = new Vector2(width, height) * unit;
+            element.Rect.AnchoredPosition = new Vector2(x, y) * unit;
+        }
     }
 }

@@ -47,7 +47,8 @@ public static class GameAudioController
 
     public static void VibrateLevelFinish() => Haptic.Play(Haptic.HAPTIC_MEDIUM);
 
-    public static void UnloadStatic() => lastVibrationTime = lastCoinCollectedSound = lastBounceSpawnSound = lastBounceHideSound = 0;
+    public static void UnloadStatic() =>
+        lastVibrationTime = lastCoinCollectedSound = lastBounceSpawnSound = lastBounceHideSound = 0;
 
     private static bool IsDue(ref double stamp)
     {

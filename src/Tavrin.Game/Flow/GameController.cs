@@ -3,7 +3,7 @@ using Tavrin.SkinStore;
 
 namespace Tavrin;
 
-/// <summary>The root of the game scene. It starts the scene's services and owns the stage (title, play, win) and the progress.</summary>
+/// <summary>The root of the game scene. It starts the services and owns the stage (title, play, win) and the progress.</summary>
 [StaticUnload]
 public sealed class GameController(GameData data, UIController uiController, MusicSource musicSource) : Component
 {
@@ -142,6 +142,14 @@ public sealed class GameController(GameData data, UIController uiController, Mus
 
     public static void UnloadStatic() => (instance, levelSave, StartStage, WinStage) = (null!, null!, false, false);
 
+    /// <summary>Finds a companion on this entity, and reports one that is missing.</summary>
+    public bool CacheComponent<T>([NotNullWhen(true)] out T? component) where T : Component
+    {
+        component = Entity.Find<T>();
+        if (component == null) Log.Error($"Scripts Holder doesn't have {typeof(T).FullName} script added to it");
+        return component != null;
+    }
+
     protected override void OnCreated()
     {
         instance = this;
@@ -186,12 +194,5 @@ public sealed class GameController(GameData data, UIController uiController, Mus
         var isBoardInUse = !StartStage && !WinStage;
         if (skin is CarSkinData) LevelController.SetCarSkin(isBoardInUse);
         else if (skin is EnvironmentSkinData) LevelController.SetEnvironmentSkin(isBoardInUse);
-    }
-
-    private bool CacheComponent<T>([NotNullWhen(true)] out T? component) where T : Component
-    {
-        component = Entity.Find<T>();
-        if (component == null) Log.Error($"Scripts Holder doesn't have {typeof(T).FullName} script added to it");
-        return component != null;
     }
 }

@@ -2,7 +2,7 @@ using static Tavrin.TutorialInfo;
 
 namespace Tavrin;
 
-/// <summary>Leads the player through a level: only one car can be picked at a time, and a hand shows which way to swipe it.</summary>
+/// <summary>Leads the player through a level: one car at a time can be picked, and a hand shows which way to swipe it.</summary>
 [StaticUnload]
 public sealed class TutorialController(TutorialDatabase database, Canvas tutorialCanvas, Image pointerImage) : Component
 {
@@ -15,6 +15,8 @@ public sealed class TutorialController(TutorialDatabase database, Canvas tutoria
     public static TutorialDatabase Database => instance.Parts.Database;
 
     public static Canvas TutorialCanvas => instance.Parts.Canvas;
+
+    public static UIRect TutorialCanvasRect => TutorialCanvas.Rect;
 
     public static Image PointerImage => instance.Parts.Pointer;
 
@@ -63,10 +65,31 @@ public sealed class TutorialController(TutorialDatabase database, Canvas tutoria
         }
 
         LevelObjectsSpawner.SetInteractables(steps[CurrentStepId].Movable);
-        instance.StartRoutine(PointerAnimation(steps[CurrentStepId]));
+        instance.StartRoutine(PointerAnimation());
     }
 
     public static Vector3 ScreenToCanvasPosition(Vector3 worldPoint, Camera camera) => new(camera.ToScreenInFront(worldPoint), 0);
+
+    /// <summary>The hand's endless strokes along the current step's car.</summary>
+    public static IEnumerable<Wait> PointerAnimation()
+    {
+        var step = steps[CurrentStepId];
+        while (true)
+        {
+            // Worked out for every stroke, for the car may still have been rolling at the first.
+            var start = ScreenToCanvasPosition(step.Movable.BackPosition + Vector3.UnitY, CustomCameraController.MainCamera);
+            var end = ScreenToCanvasPosition(step.Movable.ForwardPosition + Vector3.UnitY, CustomCameraController.MainCamera);
+            if (DirectionOf((end - start).AsVector2()) != step.Direction) (start, end) = (end, start);
+
+            PointerImage.Node.Position = start;
+            pointerCase = PointerImage.DOFade(1, FadeTime);
+            yield return Wait.Seconds(FadeTime);
+            pointerCase = PointerImage.Node.DOMove(end, 1.5f).SetEasing(Ease.Type.SineInOut);
+            yield return Wait.Seconds(1.5f);
+            pointerCase = PointerImage.DOFade(0, FadeTime);
+            yield return Wait.Seconds(2);
+        }
+    }
 
     public static void UnloadStatic() => (instance, steps, pointerCase, CurrentStepId) = (null!, [], null, -1);
 
@@ -84,25 +107,6 @@ public sealed class TutorialController(TutorialDatabase database, Canvas tutoria
     {
         instance.StopAllRoutines();
         pointerCase.KillActive();
-    }
-
-    private static IEnumerable<Wait> PointerAnimation(TutorialStep step)
-    {
-        while (true)
-        {
-            // Worked out for every stroke, for the car may still have been rolling at the first.
-            var start = ScreenToCanvasPosition(step.Movable.BackPosition + Vector3.UnitY, CustomCameraController.MainCamera);
-            var end = ScreenToCanvasPosition(step.Movable.ForwardPosition + Vector3.UnitY, CustomCameraController.MainCamera);
-            if (DirectionOf((end - start).AsVector2()) != step.Direction) (start, end) = (end, start);
-
-            PointerImage.Node.Position = start;
-            pointerCase = PointerImage.DOFade(1, FadeTime);
-            yield return Wait.Seconds(FadeTime);
-            pointerCase = PointerImage.Node.DOMove(end, 1.5f).SetEasing(Ease.Type.SineInOut);
-            yield return Wait.Seconds(1.5f);
-            pointerCase = PointerImage.DOFade(0, FadeTime);
-            yield return Wait.Seconds(2);
-        }
     }
 
     private sealed record TutorialStep(MovableController Movable, SwipeDirection Direction);

@@ -19,7 +19,7 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
         Paid,
     }
 
-    /// <summary>Counts in a coin that has reached the panel. The last one opens the choice, or ends the multiplied rain.</summary>
+    /// <summary>Counts a coin that has reached the panel. The last one opens the choice, or ends the multiplied rain.</summary>
     public void CountCoin()
     {
         collectedAmount++;

@@ -15,7 +15,8 @@ public sealed record FieldElement(Vector2Int Size, float HorizontalOffset = 0, f
 
     public float GetHeight(float cellSize) => Size.Y * cellSize - 2 * VerticalOffset;
 
-    public Area GetFullRect(float startX, float startY, float cellSize) => new(startX, startY, Size.X * cellSize, Size.Y * cellSize);
+    public Area GetFullRect(float startX, float startY, float cellSize) =>
+        new(startX, startY, Size.X * cellSize, Size.Y * cellSize);
 
     public Area GetRect(float startX, float startY, float cellSize) =>
         new(startX + HorizontalOffset, startY + VerticalOffset, GetWidth(cellSize), GetHeight(cellSize));

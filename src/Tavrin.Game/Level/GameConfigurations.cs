@@ -4,7 +4,8 @@ namespace Tavrin;
 /// <param name="MaxSpeed">Cells a second; what the car templates are given.</param>
 /// <param name="CollisionData">The steps through which a car or an obstacle tilts when it is hit.</param>
 /// <param name="GateMovement">The loop that every gate runs, starting from open.</param>
-public sealed record GameConfigurations(float MaxSpeed, float Acceleration, CollisionData[] CollisionData, MovementData[] GateMovement)
+public sealed record GameConfigurations(
+    float MaxSpeed, float Acceleration, CollisionData[] CollisionData, MovementData[] GateMovement)
 {
     private const string File = "game.json";
 
@@ -14,7 +15,8 @@ public sealed record GameConfigurations(float MaxSpeed, float Acceleration, Coll
     public static GameConfigurations Load()
     {
         var loaded = DataFile.Read<GameConfigurations>(File);
-        DataException.ThrowIf(loaded.MaxSpeed is <= 0 or > FastestSafeSpeed, File, "maxSpeed", $"It runs from above 0 to {FastestSafeSpeed}.");
+        DataException.ThrowIf(loaded.MaxSpeed is <= 0 or > FastestSafeSpeed,
+            File, "maxSpeed", $"It runs from above 0 to {FastestSafeSpeed}.");
         DataException.ThrowIf(loaded.Acceleration <= 0, File, "acceleration", "It must be above 0.");
         return loaded;
     }
@@ -25,4 +27,8 @@ public sealed record CollisionData(Ease.Type EaseFunction, float Duration, float
 
 /// <summary>A key position of an obstacle's moving part.</summary>
 /// <param name="IsInteractable">The obstacle blocks cars from the start of the move to this key.</param>
-public sealed record MovementData(Ease.Type EaseFunction, float Duration, Vector3 Position, bool IsInteractable);
+public sealed record MovementData(Ease.Type EaseFunction, float Duration, Vector3 Position, bool IsInteractable)
+{
+    /// <summary>The same as <see cref="IsInteractable"/>.</summary>
+    public bool IsSnteractable => IsInteractable;
+}

@@ -1,6 +1,6 @@
 namespace Tavrin;
 
-/// <summary>A board and what stands on it. A cell is one unit; the board covers x 0 to W and z 0 to H, and row 0 is at the top.</summary>
+/// <summary>A board and what stands on it. It covers x 0 to W and z 0 to H, a unit to the cell; row 0 is at the top.</summary>
 public sealed class Level
 {
     public Vector2Int Size { get; init; } = new(15, 15);

@@ -29,7 +29,8 @@ public static class LevelFiles
     {
         foreach (var (i, type) in types.Index())
         {
-            DataException.ThrowIf(type.Size is not { X: > 0, Y: > 0 }, IndexFile, $"{list}[{i}]", "Its size must be 1 x 1 or more.");
+            DataException.ThrowIf(type.Size is not { X: > 0, Y: > 0 },
+                IndexFile, $"{list}[{i}]", "Its size must be 1 x 1 or more.");
             DataException.ThrowIf(types.Take(i).Any(earlier => earlier.Id == type.Id || earlier.ShopIndex == type.ShopIndex),
                 IndexFile, $"{list}[{i}]", "An earlier type has the same id or shop index.");
         }
@@ -68,7 +69,8 @@ public static class LevelFiles
 
         void Take(Vector2Int cell, string name)
         {
-            DataException.ThrowIf(cell.X < 0 || cell.Y < 0 || cell.X >= size.X || cell.Y >= size.Y, file, name, "It is off the board.");
+            var isOff = cell.X < 0 || cell.Y < 0 || cell.X >= size.X || cell.Y >= size.Y;
+            DataException.ThrowIf(isOff, file, name, "It is off the board.");
             if (!taken.TryAdd(cell, name)) throw new DataException(file, name, $"It overlaps {taken[cell]}.");
         }
     }
@@ -81,10 +83,11 @@ public static class LevelFiles
 
         foreach (var (i, step) in tutorial.Steps.Index())
         {
+            var stepName = $"{name}.steps[{i}]";
             var car = level.MovableObjects.ElementAtOrDefault(step.CarId)
-                ?? throw new DataException(TutorialsFile, $"{name}.steps[{i}]", $"The level has no car {step.CarId}.");
+                ?? throw new DataException(TutorialsFile, stepName, $"The level has no car {step.CarId}.");
             var isSideways = step.Direction is TutorialInfo.SwipeDirection.Left or TutorialInfo.SwipeDirection.Right;
-            DataException.ThrowIf(isSideways != car.LiesAcross, TutorialsFile, $"{name}.steps[{i}]", "The car cannot drive that way.");
+            DataException.ThrowIf(isSideways != car.LiesAcross, TutorialsFile, stepName, "The car cannot drive that way.");
         }
 
         return new TutorialInfo(level, tutorial.Steps);

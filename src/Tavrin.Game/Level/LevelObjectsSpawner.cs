@@ -66,7 +66,8 @@ public static class LevelObjectsSpawner
     public static void DisableMovables() => movables.Items.ForEach(car => car.Disable());
 
     /// <summary>Leaves only this car to be picked.</summary>
-    public static void SetInteractables(MovableController car) => movables.Items.ForEach(each => each.SetInteractable(each == car));
+    public static void SetInteractables(MovableController car) =>
+        movables.Items.ForEach(each => each.SetInteractable(each == car));
 
     public static void ResetInteractables() => movables.Items.ForEach(car => car.SetInteractable(true));
 

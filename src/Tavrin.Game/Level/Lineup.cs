@@ -56,7 +56,8 @@ internal sealed class Lineup<T>(Action returnToPools) where T : BoardObject
         if (round == ownRound) then?.Invoke();
     }
 
-    private void Grow(T item) => Scale(item, 0.5f, 0.15f, Ease.Type.Linear).OnComplete(() => Scale(item, 1, 0.35f, Ease.Type.BackOut));
+    private void Grow(T item) =>
+        Scale(item, 0.5f, 0.15f, Ease.Type.Linear).OnComplete(() => Scale(item, 1, 0.35f, Ease.Type.BackOut));
 
     private void Shrink(T item) => Scale(item, 0.5f, 0.35f, Ease.Type.BackIn).OnComplete(() =>
         Scale(item, 0, 0.15f, Ease.Type.Linear).OnComplete(() =>

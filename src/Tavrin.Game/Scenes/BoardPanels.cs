@@ -48,7 +48,7 @@ public static class BoardPanels
         });
     }
 
-    /// <summary>A canvas of 100 units to the cell, a little above the floor, with its bottom left corner over the board's.</summary>
+    /// <summary>A canvas of 100 units to the cell, just above the floor, its bottom left corner over the board's.</summary>
     private static UIRect OverTheBoard(string name)
     {
         var panel = UIRect.Create(name).Place(Anchor.BottomLeft, 0, 0, 0, 0, pivot: Anchor.BottomLeft);
@@ -58,7 +58,7 @@ public static class BoardPanels
         return panel;
     }
 
-    /// <summary>A child that grows and pops with its parent, yet is drawn behind it. Its measures are shares of the parent's.</summary>
+    /// <summary>A child that grows and pops with its parent, yet is drawn behind it. Measured in shares of the parent.</summary>
     private static UIRect Backdrop(UIRect parent, Vector2 size, float drop = 0)
     {
         var backdrop = parent.Child("Backdrop");

@@ -18,7 +18,8 @@ public static class EnvironmentTemplate
     {
         var root = new Entity("Environment").Node;
         root.Add(new Sun(scenery.Lighting));
-        AddCollider(root, PhysicsHelper.TAG_FLOOR, new BoxCollider { Size = new Vector3(300, 10, 300), Center = new Vector3(0, -5, 0) });
+        var ground = new BoxCollider { Size = new Vector3(300, 10, 300), Center = new Vector3(0, -5, 0) };
+        AddCollider(root, PhysicsHelper.TAG_FLOOR, ground);
 
         var roads = new Sides<Node>(Road("Top", 0), Road("Right", 90), Road("Bottom", 180), Road("Left", 270));
         var floor = new Material(scenery.Floor);
@@ -28,7 +29,8 @@ public static class EnvironmentTemplate
             Ground = new(Quarter("Top", scenery.Top), Quarter("Right", scenery.Right), Quarter("Bottom", scenery.Bottom),
                 Quarter("Left", scenery.Left, new Vector3(-RoadWidth, 0, 0))),
             Roads = roads,
-            Borders = new(Border(roads.Top, railYaw: 0), Border(roads.Right, 90), Border(roads.Bottom, 90), Border(roads.Left, 90)),
+            Borders = new(
+                Border(roads.Top, railYaw: 0), Border(roads.Right, 90), Border(roads.Bottom, 90), Border(roads.Left, 90)),
 
             // An end point hangs on whichever piece follows the board's size in the way that it needs.
             RoadEndPoints = new(
@@ -48,7 +50,8 @@ public static class EnvironmentTemplate
         {
             var road = root.AddChild($"{side} Road", Angles.Yaw(new Vector3(-Verge, 0, Verge), yaw), yaw);
             road.Entity.Layer = PhysicsHelper.LAYER_ROAD;
-            road.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(100, 4, RoadWidth), Center = new Vector3(50, 1, RoadWidth / 2) });
+            var size = new Vector3(100, 4, RoadWidth);
+            road.Add(new BoxCollider { IsTrigger = true, Size = size, Center = (size / 2) with { Y = 1 } });
             var surface = road.AddChild("Surface", new Vector3(Verge, 0, -Verge));
             surface.Add(new MeshRenderer(scenery.Road));
             surface.Add(new MeshRenderer(corner, new Material(scenery.Border)));
@@ -83,7 +86,8 @@ public static class EnvironmentTemplate
         }
     }
 
-    private static Node EndPoint(Node parent, float x, float z) => parent.AddChild("End Point", parent.ToLocal(new Vector3(x, 0, z)));
+    private static Node EndPoint(Node parent, float x, float z) =>
+        parent.AddChild("End Point", parent.ToLocal(new Vector3(x, 0, z)));
 
     private static Collider AddCollider(Node parent, string tag, Collider collider)
     {

@@ -4,7 +4,7 @@ namespace Tavrin;
 
 public static class GameScene
 {
-    /// <summary>The roots are created in the order given: the game controller needs the camera, and the pages need its services.</summary>
+    /// <summary>The roots are created in this order: the game controller needs the camera, and the pages its services.</summary>
     public static Entity[] Build(GameData data)
     {
         var (startPanel, winPanel) = (BoardPanels.BuildTitle(), BoardPanels.BuildWin());

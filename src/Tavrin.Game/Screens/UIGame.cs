@@ -25,8 +25,8 @@ public sealed class UIGame : UIPage
         NotchSaveArea.RegisterRect(SafeAreaRect);
         ReplayButton.Clicked += OnReplayButtonClicked;
         SkipButton.Clicked += OnSkipButtonClicked;
-        SkinsStoreButton.Clicked += Open<UISkinStore>;
-        StoreButton.Clicked += Open<UIStore>;
+        SkinsStoreButton.Clicked += OnSkinsStoreButtonClicked;
+        StoreButton.Clicked += OnStoreButtonClicked;
     }
 
     public override void PlayShowAnimation() => UIController.OnPageOpened(this);
@@ -39,6 +39,35 @@ public sealed class UIGame : UIPage
     public void SetReplayButtonVisibility(bool isShown) => Slide(ReplayButton, isShown ? 0 : SlideDistance);
 
     public void SetSkipButtonVisibility(bool isShown) => Slide(SkipButton, isShown ? 0 : -SlideDistance);
+
+    public void OnReplayButtonClicked()
+    {
+        if (!UITouchHandler.CanReplay || !LevelController.IsReplayAvailable()) return;
+
+        GameController.ReplayLevel();
+        SetReplayButtonVisibility(false);
+        GameAudioController.PlayButtonAudio();
+    }
+
+    public static void OnSkipButtonClicked()
+    {
+        // The button can be hit while it slides, when there is nothing to skip and a video would be watched for nothing.
+        if (!LevelController.CanSkip) return;
+
+        GameAudioController.PlayButtonAudio();
+        var level = GameController.CurrentLevelId;
+        Advertising.ShowRewardedVideo(watched =>
+        {
+            if (!watched || level != GameController.CurrentLevelId) return;
+
+            GameController.TurnsAfterRewardVideo = 0;
+            GameController.SkipLevel();
+        });
+    }
+
+    public static void OnSkinsStoreButtonClicked() => Open<UISkinStore>();
+
+    public static void OnStoreButtonClicked() => Open<UIStore>();
 
     // The three developer operations have no buttons in this build.
 
@@ -63,34 +92,9 @@ public sealed class UIGame : UIPage
     private static void Slide(Button button, float x) =>
         button.Rect.DOAnchoredPosition(new Vector2(x, SlidingButtonY), 0.5f).SetEasing(Ease.Type.QuadOut);
 
-    private static void OnSkipButtonClicked()
-    {
-        // The button can be hit while it slides, when there is nothing to skip and a video would be watched for nothing.
-        if (!LevelController.CanSkip) return;
-
-        GameAudioController.PlayButtonAudio();
-        var level = GameController.CurrentLevelId;
-        Advertising.ShowRewardedVideo(watched =>
-        {
-            if (!watched || level != GameController.CurrentLevelId) return;
-
-            GameController.TurnsAfterRewardVideo = 0;
-            GameController.SkipLevel();
-        });
-    }
-
     private static void Open<T>() where T : UIPage
     {
         GameAudioController.PlayButtonAudio();
         UIController.ShowPage<T>();
-    }
-
-    private void OnReplayButtonClicked()
-    {
-        if (!UITouchHandler.CanReplay || !LevelController.IsReplayAvailable()) return;
-
-        GameController.ReplayLevel();
-        SetReplayButtonVisibility(false);
-        GameAudioController.PlayButtonAudio();
     }
 }

@@ -50,7 +50,8 @@ public static class SkinFiles
     {
         var skins = DataFile.Read<SkinList<T>>(file).Skins;
         DataException.ThrowIf(skins.Length == 0, file, "skins", "There must be at least one skin.");
-        DataException.ThrowIf(skins.DistinctBy(skin => skin.Id).Count() < skins.Length, file, "skins", "Two skins have the same id.");
+        DataException.ThrowIf(skins.DistinctBy(skin => skin.Id).Count() < skins.Length,
+            file, "skins", "Two skins have the same id.");
         return skins;
     }
 

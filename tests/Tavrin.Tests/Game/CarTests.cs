@@ -69,7 +69,8 @@ public sealed class CarTests
         game.Swipe(car: 0, new[] { Top, Right, Down, Left }[side]).Until(() =>
         {
             Runtime.Draw(list);
-            drawn.AddRange(list.View.Meshes.Where(draw => draw.Mesh == car.MovableRenderer.Mesh).Select(draw => draw.World.Translation));
+            var bodies = list.View.Meshes.Where(draw => draw.Mesh == car.MovableRenderer.Mesh);
+            drawn.AddRange(bodies.Select(draw => draw.World.Translation));
             return !car.IsRunning;
         });
 
@@ -170,6 +171,7 @@ public sealed class CarTests
         var list = new DrawList();
         Runtime.Draw(list);
         Assert.All(list.View.Meshes, draw => Assert.Equal(default, draw.Shine));
-        Assert.All(ShownCars, car => Assert.Equal((new Vector3(0, 90, 0), false), (car.CollidablePart.LocalEuler, car.IsTilting)));
+        Assert.All(ShownCars, car =>
+            Assert.Equal((new Vector3(0, 90, 0), false), (car.CollidablePart.LocalEuler, car.IsTilting)));
     }
 }

@@ -35,7 +35,8 @@ public sealed class LevelDataTests
         Assert.InRange(solutions.Count(moves => moves.Exists(move => move.Gates.Length > 0)), 20, 80);
 
         static double FreeShare(Level level) =>
-            new Puzzle(level).Moves.Where(move => move.Leaves).DistinctBy(move => move.Car).Count() / (double)level.MovableObjects.Count;
+            new Puzzle(level).Moves.Where(move => move.Leaves).DistinctBy(move => move.Car).Count()
+            / (double)level.MovableObjects.Count;
     }
 
     [Theory]
@@ -59,7 +60,8 @@ public sealed class LevelDataTests
     [InlineData("mini", 0, 45, 0, "Top", "001.json: movableObjects[0]: Its angle")]
     [InlineData("mini", 0, 0, 1, "Top", "tutorials.json: tutorials[0].steps[0]: The level has no car 1")]
     [InlineData("mini", 0, 0, 0, "Left", "tutorials.json: tutorials[0].steps[0]: The car cannot drive that way")]
-    public void A_bad_level_is_refused_with_its_file_and_record(string type, int column, int angle, int carId, string way, string complaint)
+    public void A_bad_level_is_refused_with_its_file_and_record(
+        string type, int column, int angle, int carId, string way, string complaint)
     {
         using var engine = new Harness(directory => new HeadlessHost(directory) { DataDirectory = directory });
         Write("database.json", """
@@ -70,7 +72,9 @@ public sealed class LevelDataTests
             { "size": [8, 8], "movableObjects": [{ "element": "{{type}}", "position": [{{column}}, 1], "angle": {{angle}} }],
               "obstacles": [{ "element": "cone", "position": [4, 2], "angle": 0 }] }
             """);
-        Write("tutorials.json", $$"""{ "tutorials": [{ "level": "001.json", "steps": [{ "carId": {{carId}}, "direction": "{{way}}" }] }] }""");
+        Write("tutorials.json", $$"""
+            { "tutorials": [{ "level": "001.json", "steps": [{ "carId": {{carId}}, "direction": "{{way}}" }] }] }
+            """);
 
         Assert.Contains(complaint, Assert.Throws<DataException>(() => LevelFiles.Load()).Message);
 

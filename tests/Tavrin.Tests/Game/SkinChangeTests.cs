@@ -29,7 +29,8 @@ public sealed class SkinChangeTests
     [MemberData(nameof(Cases))]
     public void The_level_can_still_be_won_and_is_paid_once(string moment, string skin)
     {
-        var lot = Lot(10, 12).Car("mini", 1, 7).Car("van", 6, 4).Obstacle("gate2", 6, 0).Obstacle("cone", 1, 2).Obstacle("wall2", 6, 11);
+        var lot = Lot(10, 12).Car("mini", 1, 7).Car("van", 6, 4)
+            .Obstacle("gate2", 6, 0).Obstacle("cone", 1, 2).Obstacle("wall2", 6, 11);
         if (moment == "tutorial") lot.Step(0, Top).Step(0, Down);
         using var game = AtTitle(lot, Lot(8, 8).Car("mini", 3, 2));
         moments[moment](game);

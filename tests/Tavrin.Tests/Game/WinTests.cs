@@ -120,7 +120,8 @@ public sealed class WinTests
         game.Swipe(free.Car, free.Direction).Seconds(0.5);
         game.Tap("Replay Button");
         game.Until(() => ShownCars.Count < 10);
-        game.Until(() => ShownCars.Count == LevelController.CurrentLevel.MovableObjects.Count && Car(0).Node.LocalScale == Vector3.One);
+        var cars = LevelController.CurrentLevel.MovableObjects.Count;
+        game.Until(() => ShownCars.Count == cars && Car(0).Node.LocalScale == Vector3.One);
         game.Swipe(car: 0, Top);
         Assert.True(Car(0).IsParked);
 

@@ -29,7 +29,7 @@ public class GameHarness : Harness
 
     /// <summary>The cars that can be seen, whether or not the spawner knows of them.</summary>
     public static List<MovableController> ShownCars =>
-        [.. World.Entities.Where(entity => entity.IsActive).Select(entity => entity.Find<MovableController>()).OfType<MovableController>()];
+        [.. World.Entities.Where(entity => entity.IsActive).SelectMany(entity => entity.Components).OfType<MovableController>()];
 
     public static bool IsAtChoice => GameController.WinStage && UITouchHandler.Enabled;
 
@@ -50,7 +50,8 @@ public class GameHarness : Harness
         return (Car(car).Position.X - half.X, LevelController.CurrentLevel.Size.Y - Car(car).Position.Z - half.Z);
     }
 
-    public static Vector2 RoofOf(MovableController car) => CustomCameraController.MainCamera.ToScreen(car.Position + 1.4f * Vector3.UnitY);
+    public static Vector2 RoofOf(MovableController car) =>
+        CustomCameraController.MainCamera.ToScreen(car.Position + 1.4f * Vector3.UnitY);
 
     /// <summary>A description of two resting things that share a cell, if there are any.</summary>
     public static string? Overlap()
@@ -60,7 +61,8 @@ public class GameHarness : Harness
             .Select(car => (car.Position, Data: (ElementData)car.Data));
         var obstacles = LevelObjectsSpawner.Obstacles.Where(obstacle => obstacle.BlockingCollider.Enabled)
             .Select(obstacle => (obstacle.Position, Data: (ElementData)obstacle.Data));
-        var all = cars.Concat(obstacles).Select(thing => (thing.Position, thing.Data, Half: Vector3.Abs(thing.Data.CenterOffset))).ToList();
+        var all = cars.Concat(obstacles)
+            .Select(thing => (thing.Position, thing.Data, Half: Vector3.Abs(thing.Data.CenterOffset))).ToList();
 
         return all.SelectMany((a, i) => all.Skip(i + 1)
             .Where(b => a.Half + b.Half - Vector3.Abs(a.Position - b.Position) is { X: > 0, Z: > 0 })
@@ -141,10 +143,10 @@ public class GameHarness : Harness
     /// <summary>Solves the level on paper and plays that, checking every shunt. The cars must be at their starts.</summary>
     public GameHarness Solve()
     {
-        var level = LevelController.CurrentLevel;
+        var (level, number) = (LevelController.CurrentLevel, GameController.ActualLevelId + 1);
         var steps = TutorialController.Active ? TutorialController.Database.GetTutorial(level)!.Steps : [];
         var solution = new Puzzle(level).Solve(steps);
-        Assert.True(solution != null, $"Level {GameController.ActualLevelId + 1} is not fair.");
+        Assert.True(solution != null, $"Level {number} is not fair.");
 
         foreach (var move in solution)
         {
@@ -159,7 +161,7 @@ public class GameHarness : Harness
             Swipe(move.Car, move.Direction);
             Until(() => car.IsParked);
 
-            if (move.Leaves) Assert.False(car.IsRunning, $"Car {move.Car} did not leave level {GameController.ActualLevelId + 1}.");
+            if (move.Leaves) Assert.False(car.IsRunning, $"Car {move.Car} did not leave level {number}.");
             else Assert.Equal((move.Cells.Min(cell => cell.X), move.Cells.Min(cell => cell.Y)), CellOf(move.Car));
         }
 
@@ -179,7 +181,8 @@ public class GameHarness : Harness
         Directory.CreateDirectory(directory);
         File.WriteAllText(Path.Combine(directory, "ad-consent"), "granted");
         File.WriteAllText(Path.Combine(directory, "save"), $$"""
-            { "version": 1, "saveObjects": [{ "hash": 1594891052, "json": "{\"CurrentLevelID\":{{level}},\"ActualLevelID\":{{level}}}" }] }
+            { "version": 1,
+              "saveObjects": [{ "hash": 1594891052, "json": "{\"CurrentLevelID\":{{level}},\"ActualLevelID\":{{level}}}" }] }
             """);
     }
 

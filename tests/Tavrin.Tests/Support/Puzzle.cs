@@ -20,7 +20,8 @@ public sealed class Puzzle
     {
     }
 
-    private Puzzle(Level level, HashSet<Vector2Int> walls, Vector2Int[][] cars) => (this.level, this.walls, this.cars) = (level, walls, cars);
+    private Puzzle(Level level, HashSet<Vector2Int> walls, Vector2Int[][] cars) =>
+        (this.level, this.walls, this.cars) = (level, walls, cars);
 
     public IEnumerable<Move> Moves =>
         from car in Enumerable.Range(0, cars.Length)
@@ -29,6 +30,8 @@ public sealed class Puzzle
             ? new[] { SwipeDirection.Left, SwipeDirection.Right }
             : [SwipeDirection.Top, SwipeDirection.Down]
         select Drive(car, direction);
+
+    private string Key => string.Concat(cars.Select(cells => cells.FirstOrDefault()));
 
     private HashSet<Vector2Int> Taken => field ??= [.. walls, .. cars.SelectMany(cells => cells)];
 
@@ -40,7 +43,7 @@ public sealed class Puzzle
         _ => -Vector2.UnitY,
     };
 
-    /// <summary>Plays the given steps, and then takes every free car and shunts only when none is free. Null if that fails.</summary>
+    /// <summary>Plays the given steps, then takes every free car and shunts only when none is free. Null if that fails.</summary>
     public List<Move>? Solve(IEnumerable<TutorialStep> firstSteps)
     {
         List<Move> solution = [];
@@ -67,7 +70,7 @@ public sealed class Puzzle
             if (moves.Where(move => move.Leaves).MinBy(move => move.Gates.Length) is { } exit) return [.. next.Shunts, exit];
             if (next.Shunts.Length == MostShunts) continue;
 
-            foreach (var move in moves.Where(move => seen.Add(string.Concat(move.After.cars.Select(cells => cells.FirstOrDefault())))))
+            foreach (var move in moves.Where(move => seen.Add(move.After.Key)))
                 open.Enqueue((move.After, [.. next.Shunts, move]));
         }
 
@@ -89,7 +92,8 @@ public sealed class Puzzle
         }
 
         var gates = level.Obstacles.Where(obstacle => obstacle.Obstacle.IsGate && crossed.Overlaps(obstacle.Cells));
-        return new Move(car, direction, cells, [.. gates], new Puzzle(level, walls, [.. cars[..car], cells, .. cars[(car + 1)..]]));
+        var after = new Puzzle(level, walls, [.. cars[..car], cells, .. cars[(car + 1)..]]);
+        return new Move(car, direction, cells, [.. gates], after);
     }
 
     /// <param name="Cells">Where the car comes to rest.</param>

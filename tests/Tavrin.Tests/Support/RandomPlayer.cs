@@ -56,7 +56,8 @@ public sealed class RandomPlayer : GameHarness
 
         while (TutorialController.CurrentCar is { } car)
         {
-            var step = TutorialController.Database.GetTutorial(LevelController.CurrentLevel)!.GetStep(TutorialController.CurrentStepId);
+            var tutorial = TutorialController.Database.GetTutorial(LevelController.CurrentLevel)!;
+            var step = tutorial.GetStep(TutorialController.CurrentStepId);
             Until(() => car.IsInteractable);
             Swipe(step.CarId, step.Direction).UntilCarsRest().Seconds(0.6);
         }
@@ -150,9 +151,11 @@ public sealed class RandomPlayer : GameHarness
     {
         Assert.DoesNotContain(Host.Lines, line => line.Level != LogLevel.Info);
         Assert.Null(Overlap());
-        Assert.DoesNotContain(World.Entities, entity => !float.IsFinite(entity.Node.WorldMatrix.GetDeterminant() + entity.Node.Position.Length()));
+        Assert.DoesNotContain(World.Entities, entity =>
+            !float.IsFinite(entity.Node.WorldMatrix.GetDeterminant() + entity.Node.Position.Length()));
         Assert.Empty(ShownCars.Except(LevelObjectsSpawner.Movables));
-        if (LevelController.IsPlaying) Assert.All(LevelObjectsSpawner.Movables, car => Assert.True(car.IsRunning && car.Node.Scale == Vector3.One));
+        if (LevelController.IsPlaying)
+            Assert.All(LevelObjectsSpawner.Movables, car => Assert.True(car.IsRunning && car.Node.Scale == Vector3.One));
         ledger.Check();
 
         Host.Lines.Clear();
