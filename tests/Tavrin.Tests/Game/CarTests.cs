@@ -89,27 +89,32 @@ public sealed class CarTests
         using var game = Playing(Lot(12, 12).Car("sedan", 2, 1).Car("sedan", 7, 1));
 
         game.Swipe(car: 0, Top).Swipe(car: 1, Top).Until(() => Car(1).IsWaitingForOtherCarToPass);
+        var waiting = Car(1);
         game.Swipe(car: 1, Down).Until(() => GameController.WinStage, within: 4);
 
+        Assert.Equal((90, 14.5f), (waiting.Euler.Y, MathF.Round(waiting.Position.Z, 1)));
         Assert.Contains("horn", game.SoundsPlayed);
     }
 
     [Fact]
     public void Two_moving_cars_never_snap_into_the_same_cells()
     {
-        // Head on and across each other's lane, with the second swipe a little later every time.
         using var game = Playing(Lot(16, 20)
-            .Car("mini", 1, 1).Car("mini", 1, 16).Car("sedan", 6, 8, angle: 270)
+            .Car("mini", 1, 1).Car("mini", 1, 10).Car("sedan", 6, 8, angle: 270)
             .Obstacle("wall2", 1, 0).Obstacle("wall2", 1, 19).Obstacle("wall2", 0, 7, angle: 90));
         game.FrameTime = Clock.PhysicsStep;
 
-        for (var delay = 0; delay < 120; delay++)
+        // From behind, head on and across the lane, with the second swipe a little later every time.
+        foreach (var (other, direction) in new[] { (1, Down), (1, Top), (2, Left) })
         {
-            LevelObjectsSpawner.SpawnCars(scaled: true);
-            game.Swipe(car: 0, Down).Frames(delay / 2);
-            game.Swipe(car: 1 + delay % 2, delay % 2 == 0 ? Top : Left).UntilCarsRest();
+            for (var delay = 0; delay < 50; delay++)
+            {
+                LevelObjectsSpawner.SpawnCars(scaled: true);
+                game.Swipe(car: 0, Down).Frames(delay);
+                game.Swipe(other, direction).UntilCarsRest();
 
-            Assert.Null(Overlap());
+                Assert.Null(Overlap());
+            }
         }
     }
 
@@ -157,6 +162,19 @@ public sealed class CarTests
 
         game.Drag(roof, roof + new Vector2(0, 50.1f));
         Assert.True(Car(0).IsMoving);
+    }
+
+    [Fact]
+    public void Cars_laid_out_while_the_last_ones_bounce_away_stay_at_full_size()
+    {
+        using var game = Playing(Lot(8, 12).Car("mini", 3, 2).Car("mini", 3, 5));
+        Tween.InvokeRoutine(LevelObjectsSpawner.HideBounceCars());
+        game.Frames();
+
+        LevelObjectsSpawner.SpawnCars(scaled: true);
+        game.Seconds(2);
+
+        Assert.Equal([Vector3.One, Vector3.One], ShownCars.Select(car => car.Node.LocalScale));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using static Tavrin.Tests.GameHarness;
 using static Tavrin.Tests.Harness;
 using static Tavrin.TutorialInfo.SwipeDirection;
@@ -39,7 +40,13 @@ public sealed class SkinChangeTests
 
         var isMultiplied = moment is "video" or "multiplied rain";
         if (GameController.StartStage) game.StartPlaying();
-        if (!GameController.WinStage)
+        if (GameController.WinStage)
+        {
+            var environment = LevelController.Environment;
+            Assert.Empty(skin == "cars_racing" ? LevelObjectsSpawner.Movables : (IEnumerable)LevelObjectsSpawner.Obstacles);
+            Assert.Equal(environment.EnvironmentWinPanel.CoinGatherPoint, environment.CoinsGatherTrigger.Node.Position);
+        }
+        else
         {
             game.UntilPlaying().UntilCarsRest().Seconds(1);
             Assert.Equal(2, ShownCars.Count);

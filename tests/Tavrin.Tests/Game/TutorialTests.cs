@@ -34,6 +34,19 @@ public sealed class TutorialTests
         game.Swipe(car: 1, Top).MoveOn();
     }
 
+    [Fact]
+    public void A_restart_in_mid_stroke_puts_the_hand_back_and_keeps_it_there_while_it_fades_in()
+    {
+        using var game = Playing(TwoSteps);
+        var start = TutorialController.PointerImage.Node.Position;
+        game.Seconds(1);
+
+        SkinController.Instance.UnlockSkin("cars_racing", select: true);
+        game.Seconds(0.4);
+
+        Assert.Equal(start, TutorialController.PointerImage.Node.Position);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(180, 1)]

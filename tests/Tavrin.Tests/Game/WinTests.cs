@@ -8,6 +8,9 @@ public sealed class WinTests
 {
     private static LotBuilder OneCar => Lot(8, 8).Car("mini", 3, 2);
 
+    private static List<Entity> FallingCoins =>
+        [.. World.Entities.Where(entity => entity.IsActive && entity.Find<Coin>() != null)];
+
     [Fact]
     public void A_double_click_at_the_choice_pays_and_advances_once()
     {
@@ -57,6 +60,17 @@ public sealed class WinTests
         Assert.Equal(14, Coins);
     }
 
+    [Fact]
+    public void Under_a_low_camera_the_coins_still_start_well_above_the_floor()
+    {
+        using var game = Playing(OneCar);
+        CustomCameraController.Position = Vector3.UnitY;
+
+        CoinsRain.RainCoins(20, CurrencyType.Coins);
+
+        Assert.InRange(FallingCoins.Min(coin => coin.Node.Position.Y), 5, 25);
+    }
+
     [Theory]
     [InlineData(8, 8)]
     [InlineData(20, 28)]
@@ -64,7 +78,7 @@ public sealed class WinTests
     {
         using var game = Playing(Lot(width, height).Car("mini", 3, 2));
         game.Solve().UntilChoice().TapMultiplier().WatchVideo();
-        var coins = World.Entities.Where(entity => entity.IsActive && entity.Find<Coin>() != null).ToList();
+        var coins = FallingCoins;
         var icon = LevelController.Environment.EnvironmentWinPanel.CoinGatherPoint;
         HashSet<Entity> arrived = [];
 
@@ -84,13 +98,51 @@ public sealed class WinTests
 
         game.Tap(Nowhere);
         game.Seconds(0.6);
-        game.Tap("Skip Button");
-        Assert.False(IsShown("Close Ad"));
+        AssertSkipIsRefused();
 
         game.UntilPlaying().Swipe(car: 0, Top).Seconds(0.6);
         game.Tap("Replay Button");
+        AssertSkipIsRefused();
+
+        void AssertSkipIsRefused()
+        {
+            game.Tap("Skip Button");
+            GameController.SkipLevel();
+            Assert.False(IsShown("Close Ad") || GameController.WinStage);
+        }
+    }
+
+    [Fact]
+    public void Replay_pressed_as_it_slides_away_after_a_skip_brings_no_cars_into_the_win()
+    {
+        using var game = Playing(Lot(8, 8).Car("mini", 3, 4).Obstacle("cone", 3, 1));
+        game.Swipe(car: 0, Top).Seconds(0.6);
         game.Tap("Skip Button");
-        Assert.False(IsShown("Close Ad"));
+
+        game.WatchVideo().Seconds(0.2);
+        game.Tap(new Vector2(Screen.Width - 1, Shown("Replay Button").WorldCenter.Y));
+        game.UntilChoice();
+
+        Assert.Empty(ShownCars);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_cancels_the_opening_of_its_level_and_a_running_replay(bool isReplaying)
+    {
+        using var game = AtTitle(OneCar);
+        game.Tap(Nowhere);
+        if (isReplaying)
+        {
+            game.UntilPlaying();
+            GameController.ReplayLevel();
+        }
+
+        GameController.FinishLevel();
+        game.Seconds(1.1);
+
+        Assert.Equal((false, false), (UITouchHandler.Enabled, LevelController.IsReplaying));
     }
 
     [Fact]
