@@ -6,16 +6,8 @@ using var signals = new StopSignals();
 try
 {
     using var host = new DesktopHost();
-
-    // Reading the first scene and waking the graphics driver each take a good part of the start-up, so they overlap.
-    var starting = Task.Run(() => Runtime.Start(host, GameScenes.All()));
-    using var window = new DesktopWindow();
-    var renderer = new FrameRenderer(window.GL);
-    renderer.Draw(new DrawList(), window.Letterbox.Viewport);
-    starting.GetAwaiter().GetResult();
-
-    window.Show(Sprite.Load("app-icon"));
-    new GameLoop(host, window, renderer).Run(signals.Token);
+    using var loop = GameLoop.Open(host, GameScenes.All());
+    loop.Run(signals.Token);
     Runtime.Quit();
     return 0;
 }

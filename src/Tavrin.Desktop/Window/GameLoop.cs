@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Tavrin.Desktop;
 
 /// <summary>Runs the started engine in a window, a frame at a time.</summary>
-public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRenderer renderer)
+public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRenderer renderer) : IDisposable
 {
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -15,6 +15,34 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
     public bool IsClosed { get; private set; }
 
     public DrawList DrawList { get; } = new();
+
+    public DesktopWindow Window => window;
+
+    /// <summary>Starts the engine and shows the window.</summary>
+    /// <exception cref="DataException"/>
+    /// <exception cref="PlatformException"/>
+    public static GameLoop Open(DesktopHost host, Scene[] scenes, Vector2Int? size = null)
+    {
+        // Reading the first scene and waking the graphics driver each take a good part of the start-up, so they overlap.
+        var starting = Task.Run(() => Runtime.Start(host, scenes));
+        DesktopWindow window;
+        FrameRenderer renderer;
+        try
+        {
+            window = new DesktopWindow(size);
+            renderer = new FrameRenderer(window.GL);
+            renderer.Draw(new DrawList(), window.Letterbox.Viewport);
+        }
+        finally
+        {
+            starting.GetAwaiter().GetResult();
+        }
+
+        window.Show(Sprite.Load("app-icon"));
+        return new GameLoop(host, window, renderer);
+    }
+
+    public void Dispose() => window.Dispose();
 
     /// <summary>Runs paced frames until the window is closed or a stop is asked for.</summary>
     public void Run(CancellationToken stop)

@@ -36,7 +36,7 @@ public sealed class LotBuilder(int width, int height)
         };
     }
 
-    private TutorialInfo Build(LevelDatabase types) => new(new Level
+    public TutorialInfo Build(LevelDatabase types) => new(new Level
     {
         Size = new Vector2Int(width, height),
         MovableObjects = cars.ConvertAll(car =>
