@@ -54,10 +54,11 @@ internal sealed class Player(GameLoop? loop)
         Until(() => LevelController.IsPlaying);
         Draws = false;
 
-        // The quickest of several rounds, for the first ones also pay for compiling the code.
+        // The quickest of several rounds, for the first ones also pay for compiling the code. Rounds are short because the
+        // sound of every bump stays in memory until a frame is drawn.
         var mean = Enumerable.Range(0, 30).Min(_ => Timing(() =>
         {
-            for (var i = 0; i < 100; i++) Drive(LevelObjectsSpawner.GetCar(0), i % 2 == 0 ? SwipeDirection.Top : SwipeDirection.Down);
+            for (var i = 0; i < 10; i++) Drive(LevelObjectsSpawner.GetCar(0), i % 2 == 0 ? SwipeDirection.Top : SwipeDirection.Down);
         }).Average());
 
         Draws = true;

@@ -117,7 +117,7 @@ public sealed class EnvironmentController : Component
     /// <inheritdoc cref="WinReward.OfferVideo"/>
     public void GetX3Click() => win?.OfferVideo();
 
-    protected override void OnQuitting() => win?.PayIfEarned();
+    protected override void OnQuitting() => win?.Settle();
 
     private static void Switch(bool on, params Node[] pieces) => Array.ForEach(pieces, piece => piece.Entity.SetActive(on));
 

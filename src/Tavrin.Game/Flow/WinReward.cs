@@ -28,13 +28,15 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
         panel.SetCoinsAmount(collectedAmount);
         if (collectedAmount != winAmountOfCoins) return;
 
-        if (stage == Stage.Raining)
+        if (stage == Stage.MultipliedRain)
+        {
+            Pay();
+        }
+        else if (stage == Stage.Raining)
         {
             stage = Stage.Choosing;
             panel.ShowButtons();
         }
-
-        PayIfEarned();
     }
 
     /// <summary>Pays the plain reward and moves on to the next level.</summary>
@@ -58,10 +60,10 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
         });
     }
 
-    /// <summary>A multiplied reward is the player's from the end of the video, whether or not its coins have landed.</summary>
-    public void PayIfEarned()
+    /// <summary>Pays what has been earned so far, whether or not its coins have landed.</summary>
+    public void Settle()
     {
-        if (stage == Stage.MultipliedRain) Pay();
+        if (stage != Stage.Paid) Pay();
     }
 
     private void Multiply()

@@ -37,16 +37,21 @@ public sealed class WinTests
         Assert.Equal((14, 1, true), (Coins, GameController.CurrentLevelId, LevelController.IsPlaying));
     }
 
-    [Fact]
-    public void Closing_the_game_during_the_multiplied_rain_keeps_the_reward_and_the_level()
+    [Theory]
+    [InlineData("rain", 14)]
+    [InlineData("video", 14)]
+    [InlineData("multiplied rain", 70)]
+    public void Closing_the_game_during_a_win_keeps_the_level_and_what_was_earned(string moment, int earned)
     {
-        using var game = Playing(OneCar, OneCar);
-        game.Solve().UntilChoice().TapMultiplier().WatchVideo().Seconds(0.5);
+        using var game = Playing(OneCar, OneCar).Solve();
+        if (moment != "rain") game.UntilChoice().TapMultiplier();
+        if (moment == "multiplied rain") game.WatchVideo();
+        game.Seconds(0.5);
         Assert.Equal(0, Coins);
 
         game.Restart();
 
-        Assert.Equal((70, 1), (Coins, GameController.CurrentLevelId));
+        Assert.Equal((earned, 1), (Coins, GameController.CurrentLevelId));
     }
 
     [Fact]
