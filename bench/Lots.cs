@@ -5,7 +5,7 @@ namespace Tavrin.Bench;
 /// <summary>What the benchmark plays.</summary>
 internal static class Lots
 {
-    /// <summary>Twelve cars, the fullest level, forty-eight cars, and the fullest level again. Even levels rain 100 coins.</summary>
+    /// <summary>12 cars, the fullest level, 48 cars, and the fullest again. In those two places it rains 100 coins.</summary>
     public static GameData Load()
     {
         var data = GameData.Load();

@@ -58,7 +58,8 @@ internal sealed class Player(GameLoop? loop)
         // sound of every bump stays in memory until a frame is drawn.
         var mean = Enumerable.Range(0, 30).Min(_ => Timing(() =>
         {
-            for (var i = 0; i < 10; i++) Drive(LevelObjectsSpawner.GetCar(0), i % 2 == 0 ? SwipeDirection.Top : SwipeDirection.Down);
+            for (var i = 0; i < 10; i++)
+                Drive(LevelObjectsSpawner.GetCar(0), i % 2 == 0 ? SwipeDirection.Top : SwipeDirection.Down);
         }).Average());
 
         Draws = true;

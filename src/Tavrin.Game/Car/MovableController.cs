@@ -54,7 +54,7 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
     {
         Data = data;
         Place(data);
-        if (!RandomMaterials.IsNullOrEmpty()) MovableRenderer.Material = RandomMaterials.GetRandomItem();
+        if (!RandomMaterials.IsNullOrEmpty()) MovableRenderer.Material = PickPaint();
 
         (speed, movementDirection, IsInteractable) = (0, Vector3.Zero, true);
         SetOverride(GRAYSCALE_INTENSITY_ID, 0);
@@ -135,6 +135,15 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
         stopCase.KillActive();
         nudgeCase.KillActive();
         Straighten();
+    }
+
+    /// <summary>At random among the paints least seen nearby; cars of one colour side by side are hard to tell apart.</summary>
+    private Material PickPaint()
+    {
+        var paints = RandomMaterials.ToArray();
+        Chance.Shuffle(paints.AsSpan());
+        return paints.MinBy(paint => LevelObjectsSpawner.Movables.Where(car => car.MovableRenderer.Material == paint)
+            .Sum(car => 1 / Vector3.DistanceSquared(car.Position, Position)))!;
     }
 
     // A third of a cell is taken off first, so that a car that has only nosed into the next cell goes back.

@@ -40,7 +40,9 @@ public static class BoardPanels
             PerfectText = perfect,
             CoinImage = coin,
             CoinsText = counter,
-            GetX3Button = button.Button("green"),
+
+            // Not a sliced sprite, for its corners have to grow with the board.
+            GetX3Button = button.Button("reward"),
             VideoImage = At(button, "Video", face - new Vector2(0.06f, 0)).Icon("icon-video"),
             GetX3ButtonText = At(button, "Multiplier", face - new Vector2(0.06f, 0)).Caption($"GET x{WinReward.Multiplier}", 100),
             NoThanksText = noThanks,

@@ -9,7 +9,7 @@ public static class CarTemplate
             Rate = 36,
             Lifetime = 0.45f,
             Size = 0.75f,
-            Velocity = new Vector3(0, 1.5f, -1),
+            Velocity = new Vector3(0, 0.6f, -1),
             Scatter = 1.2f,
         };
         var sparks = ObstacleTemplate.Chips([Palette.Yellow, Palette.Orange, Color.White]);

@@ -2,15 +2,13 @@ namespace Tavrin.Tests;
 
 public sealed class LevelDataTests
 {
-    public static TheoryData<int> FirstOfEachTen => [.. Enumerable.Range(0, 10).Select(block => 10 * block)];
-
-    [Theory]
-    [MemberData(nameof(FirstOfEachTen))]
-    public void Every_level_is_fair_and_its_solution_wins_in_the_real_game(int first)
+    [Fact]
+    public void Every_level_is_fair_and_its_solution_wins_in_the_real_game()
     {
-        using var game = new GameHarness([], first) { FrameTime = 0.1 }.UntilTitle().StartPlaying();
+        using var game = GameHarness.Playing();
+        game.FrameTime = Clock.MaxDelta;
 
-        for (var level = first; level < first + 10; level++)
+        for (var level = 0; level < GameController.LevelDatabase.LevelsCount; level++)
         {
             Assert.Equal(level, GameController.ActualLevelId);
             game.Solve().MoveOn();
@@ -25,14 +23,15 @@ public sealed class LevelDataTests
         var solutions = Array.ConvertAll(levels[20..], level => new Puzzle(level).Solve([])!);
         var meanCars = levels.Chunk(20).Select(block => block.Average(level => level.MovableObjects.Count)).ToList();
 
-        Assert.Equal(100, levels.DistinctBy(level => string.Concat(level.MovableObjects.SelectMany(car => car.Cells))).Count());
+        Assert.InRange(levels.Length, 100, int.MaxValue);
+        Assert.Distinct(levels.Select(level => string.Concat(level.MovableObjects.SelectMany(car => car.Cells))));
         Assert.Equal(meanCars.Order(), meanCars);
         Assert.InRange(meanCars[^1], 28, 50);
         Assert.All(levels[10..], level =>
             Assert.InRange(level.MovableObjects.Sum(car => car.Cells.Count) / (double)(level.Size.X * level.Size.Y), 0.4, 1));
         Assert.InRange(levels[10..].Average(FreeShare), 0, 1 / 3.0);
-        Assert.InRange(solutions.Count(moves => moves.Exists(move => !move.Leaves)), 40, 80);
-        Assert.InRange(solutions.Count(moves => moves.Exists(move => move.Gates.Length > 0)), 20, 80);
+        Assert.InRange(solutions.Average(moves => moves.Exists(move => !move.Leaves) ? 1 : 0), 0.5, 1);
+        Assert.InRange(solutions.Average(moves => moves.Exists(move => move.Gates.Length > 0) ? 1 : 0), 0.25, 1);
 
         static double FreeShare(Level level) =>
             new Puzzle(level).Moves.Where(move => move.Leaves).DistinctBy(move => move.Car).Count()
