@@ -46,7 +46,7 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
         var keptSince = spare > SparePixels ? (oldest + frame + 1) / 2 : frame - FramesKept;
         foreach (var (key, entry) in entries)
         {
-            if (entry.LastShown >= keptSince && key.Picture is not RenderTexture { IsReleased: true }) continue;
+            if (entry.LastShown >= keptSince && !key.Picture.IsReleased) continue;
 
             entry.Texture.Dispose();
             entries.Remove(key);

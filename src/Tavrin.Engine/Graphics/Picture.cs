@@ -10,6 +10,9 @@ public abstract class Picture(Vector2 size)
 
     /// <summary>Rises whenever the content changes.</summary>
     public int Revision { get; internal set; }
+
+    /// <summary>It is not going to be shown again, so the host may free its memory.</summary>
+    public bool IsReleased { get; internal set; }
 }
 
 /// <summary>A picture that is painted in two dimensions.</summary>
@@ -35,9 +38,6 @@ public abstract class Painting(Vector2 size) : Picture(size)
 public sealed class RenderTexture(Vector2 size) : Picture(size)
 {
     public View View { get; } = new();
-
-    /// <summary>It shows nothing any more, and the host may free its memory.</summary>
-    public bool IsReleased { get; private set; }
 
     public void Release()
     {

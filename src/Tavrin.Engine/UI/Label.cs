@@ -28,7 +28,10 @@ public sealed class Label(string text = "", float fontSize = 48) : Graphic
         {
             var wrapWidth = Wraps ? Rect.Size.X : float.PositiveInfinity;
             var style = new TextStyle(FontSize, Color with { A = 1 }, Outline, Shadow, Alignment, wrapWidth);
-            return field?.Text == Text && field.Style == style ? field : field = TextBlock.LayOut(Text, style, Sprites);
+            if (field?.Text == Text && field.Style == style) return field;
+
+            field?.IsReleased = true;
+            return field = TextBlock.LayOut(Text, style, Sprites);
         }
     }
 

@@ -92,6 +92,19 @@ public sealed class UITests : IDisposable
         Assert.InRange(pixels.Count(channel => channel == 255) / (float)pixels.Length, 0.05f, 0.4f);
     }
 
+    [Fact]
+    public void A_label_keeps_its_picture_through_a_fade_and_releases_it_with_its_text()
+    {
+        var label = NewCanvas().Child("label").Add(new Label("29:59"));
+        var first = label.GetPatch()!.Value.Picture!;
+
+        label.Alpha = 0.5f;
+        Assert.Same(first, label.GetPatch()!.Value.Picture);
+
+        label.Text = "29:58";
+        Assert.Equal((false, true), (label.GetPatch()!.Value.Picture!.IsReleased, first.IsReleased));
+    }
+
     private static UIRect NewCanvas(int order = 0)
     {
         var root = UIRect.Create("Canvas");
