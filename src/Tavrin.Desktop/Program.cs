@@ -14,6 +14,6 @@ try
 catch (Exception exception) when (exception is DataException or PlatformException)
 {
     // The game gets no last word here, so that a half-started one cannot write over the save.
-    Console.Error.WriteLine(exception.Message);
+    FatalMessage.Show(exception.Message);
     return 1;
 }

@@ -7,9 +7,11 @@ namespace Tavrin.Desktop;
 internal sealed class MeshBuffers(GL gl)
 {
     // A software renderer fills pixels on other threads, but only once it is flushed. So it works while we go on drawing.
+    // A graphics card needs no such help, and one that draws in tiles would store and reload the whole image each time.
     private const int TrianglesToAFlush = 12_000;
 
     private readonly Dictionary<Mesh, uint> arrays = [];
+    private readonly bool isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
     private int unflushedTriangles;
 
     public unsafe void Draw(Mesh mesh, in Matrix4x4 world)
@@ -20,6 +22,7 @@ internal sealed class MeshBuffers(GL gl)
         gl.FrontFace(world.GetDeterminant() >= 0 ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         gl.BindVertexArray(array);
         gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+        if (!isSoftware) return;
 
         unflushedTriangles += mesh.Indices.Length / 3;
         if (unflushedTriangles < TrianglesToAFlush) return;

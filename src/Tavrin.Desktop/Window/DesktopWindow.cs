@@ -87,13 +87,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         }
 
         SDL_ShowWindow(window);
-
-        // Only a window that is shown knows how much room its title bar takes.
-        int top, bottom;
-        if (!SDL_GetWindowBordersSize(window, &top, null, &bottom, null)) return;
-
-        var (width, height) = SizeThatFits(top + bottom);
-        if (height < SizeThatFits(frameHeight: 0).Y) SDL_SetWindowSize(window, width, height);
+        MakeRoomForFrame();
     }
 
     public void Present() => SDL_GL_SwapWindow(window);
@@ -123,5 +117,21 @@ public sealed unsafe class DesktopWindow : IDisposable
         for (var i = 0; i < rgba.Length; i++)
             if (i % 4 != 3 && rgba[i | 3] > 0) rgba[i] = (byte)(rgba[i] * 255 / rgba[i | 3]);
         return rgba;
+    }
+
+    // Only a window that is shown knows how much room its title bar takes.
+    private void MakeRoomForFrame()
+    {
+        int top, bottom;
+        if (!SDL_GetWindowBordersSize(window, &top, null, &bottom, null)) return;
+
+        var (width, height) = SizeThatFits(top + bottom);
+        if (height < SizeThatFits(frameHeight: 0).Y) SDL_SetWindowSize(window, width, height);
+
+        // SDL centres the window without its frame, and Windows leaves a title bar above the screen, out of reach.
+        int x, y;
+        SDL_Rect usable;
+        if (SDL_GetWindowPosition(window, &x, &y) && SDL_GetDisplayUsableBounds(Display, &usable) && y < usable.y + top)
+            SDL_SetWindowPosition(window, x, usable.y + top);
     }
 }
