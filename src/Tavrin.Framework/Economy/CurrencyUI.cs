@@ -75,8 +75,9 @@ public static class CurrencyUIHelper
 {
     public const float PANEL_HEIGHT = 115;
 
-    private static readonly float[] widths = [200, 215, 240, 268, 285, 300];
+    public static readonly Vector2[] PANEL_SIZES =
+        [.. new[] { 200, 215, 240, 268, 285, 300 }.Select(width => new Vector2(width, PANEL_HEIGHT))];
 
     /// <summary>The size for a text of index + 1 characters; the largest for any other index.</summary>
-    public static Vector2 GetPanelSize(int index) => new(widths.IsInRange(index) ? widths[index] : widths[^1], PANEL_HEIGHT);
+    public static Vector2 GetPanelSize(int index) => PANEL_SIZES.IsInRange(index) ? PANEL_SIZES[index] : PANEL_SIZES[^1];
 }

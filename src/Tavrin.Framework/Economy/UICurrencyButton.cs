@@ -32,6 +32,10 @@ public sealed class UICurrencyButton(Button button, Label buttonText, Image curr
 
     private bool IsAffordable => CurrencyController.HasAmount(CurrencyType, currentPrice);
 
+    public bool IsColorMode() => Mode == DisableMode.Color;
+
+    public bool IsSpriteMode() => Mode == DisableMode.Sprite;
+
     public void Init(int price) => Init(price, CurrencyType);
 
     public void Init(int price, CurrencyType currencyType)
@@ -50,15 +54,11 @@ public sealed class UICurrencyButton(Button button, Label buttonText, Image curr
     {
         button.Interactable = IsAffordable;
         textAndIconGroup.Alpha = IsAffordable ? 1 : DisabledAlpha;
-        if (Mode == DisableMode.Color) button.Image.Color = IsAffordable ? ActiveButtonColor : DisabledButtonColor;
+        if (IsColorMode()) button.Image.Color = IsAffordable ? ActiveButtonColor : DisabledButtonColor;
         else button.Image.Picture = IsAffordable ? ActiveButtonSprite : DisabledButtonSprite;
     }
 
-    protected override void OnEnabled() => Subscribe();
-
-    protected override void OnDisabled() => Unsubscribe();
-
-    private void Subscribe()
+    public void Subscribe()
     {
         if (currency == null) return;
 
@@ -69,11 +69,9 @@ public sealed class UICurrencyButton(Button button, Label buttonText, Image curr
         UpdateVisuals();
     }
 
-    private void Unsubscribe() => currency?.OnCurrencyChanged -= OnCurrencyChanged;
+    public void Unsubscribe() => currency?.OnCurrencyChanged -= OnCurrencyChanged;
 
-    private void OnCurrencyChanged(Currency changed, int difference) => UpdateVisuals();
-
-    private void OnButtonClicked()
+    public void OnButtonClicked()
     {
         ButtonFeedback.SoundAndVibrate();
         if (!IsAffordable) return;
@@ -81,4 +79,10 @@ public sealed class UICurrencyButton(Button button, Label buttonText, Image curr
         CurrencyController.Substract(CurrencyType, currentPrice);
         Purchased?.Invoke();
     }
+
+    protected override void OnEnabled() => Subscribe();
+
+    protected override void OnDisabled() => Unsubscribe();
+
+    private void OnCurrencyChanged(Currency changed, int difference) => UpdateVisuals();
 }

@@ -51,6 +51,12 @@ public sealed class UIStore : UIPage
 
     public void Hide() => UIController.HidePage<UIStore>();
 
+    public void OnCloseButtonClicked()
+    {
+        ButtonFeedback.SoundAndVibrate();
+        Hide();
+    }
+
     /// <summary>Flies icons into the coin panel, and calls back when the first one arrives.</summary>
     public void SpawnCurrencyCloud(UIRect spawnRect, CurrencyType currencyType, int amount, SimpleCallback? onComplete = null) =>
         FloatingCloud.SpawnCurrency($"{currencyType}", spawnRect, CoinsUI.Rect, amount, "", onComplete);
@@ -59,11 +65,5 @@ public sealed class UIStore : UIPage
     {
         node.LocalScale = Vector3.Zero;
         return node.DOScale(1, PopTime, delay).SetEasing(easing);
-    }
-
-    private void OnCloseButtonClicked()
-    {
-        ButtonFeedback.SoundAndVibrate();
-        Hide();
     }
 }

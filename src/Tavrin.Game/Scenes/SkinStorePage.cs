@@ -64,7 +64,7 @@ public static class SkinStorePage
             CoinsForAdsText = face.Child("Amount").Place(Anchor.Center, 0, 0, 104, 100).Caption("", 40),
             CoinsForAdsCurrencyImage = face.Child("Coin").Place(Anchor.Right, -64, 0, 80, 80).Icon("coin"),
             CurrencyPanel = safeArea.CoinPanel(),
-            CloseButton = safeArea.CloseButton(),
+            CloseControl = safeArea.CloseButton(),
         });
     }
 

@@ -17,6 +17,9 @@ public sealed class SkinStoreDatabase
 
     public CurrencyType CurrencyForAds { get; init; }
 
+    [JsonIgnore]
+    public SkinTab[] TabTypes { get; } = EnumUtils.GetEnumArray<SkinTab>();
+
     /// <summary>Checks the data, links each product to its save, and groups the products by tab in their own order.</summary>
     /// <exception cref="DataException"/>
     public ILookup<TabData, SkinStoreProductData> Init()

@@ -21,6 +21,9 @@ public sealed class SkinStoreProductData
     /// <summary>An index into the database's tabs.</summary>
     public required int TabId { get; init; }
 
+    [JsonIgnore]
+    public SkinTab Tab => (SkinTab)TabId;
+
     /// <summary>A placeholder with no skin, which is never unlocked.</summary>
     public bool IsDummy { get; init; }
 

@@ -76,16 +76,18 @@ public sealed class UISkinItem : Component
         SelectionOutline.SetActive(selected);
     }
 
+    public void OnButtonClicked()
+    {
+        ButtonFeedback.Sound();
+        Bounce.Bounce();
+
+        // A product that the player owns is only selected.
+        Controller.BuyProduct(Data);
+    }
+
     protected override void OnCreated()
     {
         Bounce.Init(Node);
         Button.Clicked += OnButtonClicked;
-    }
-
-    private void OnButtonClicked()
-    {
-        ButtonFeedback.Sound();
-        Bounce.Bounce();
-        Controller.BuyProduct(Data);
     }
 }

@@ -50,11 +50,11 @@ public sealed class UISkinStore : UIPage
 
     public required Image CoinsForAdsCurrencyImage { get; init; }
 
-    public required Button CloseButton { get; init; }
+    public required Button CloseControl { get; init; }
 
     public SkinStoreProductContainer? SelectedProductContainer { get; private set; }
 
-    private static SkinStoreController Controller => SkinStoreController.Instance;
+    public static SkinStoreController Controller => SkinStoreController.Instance;
 
     private string? SelectedId => SelectedProductContainer?.ProductData.UniqueId;
 
@@ -69,7 +69,7 @@ public sealed class UISkinStore : UIPage
         NotchSaveArea.RegisterRect(SafeArea);
 
         CoinsForAdsButton.Clicked += GetCoinsForAdsButton;
-        CloseButton.Clicked += OnCloseButtonClicked;
+        CloseControl.Clicked += CloseButton;
 
         // Coins also arrive from elsewhere while the page is open: by a cloud from the store page, or from a won level.
         CurrencyController.SubscribeGlobalCallback(OnCurrencyChanged);
@@ -87,7 +87,7 @@ public sealed class UISkinStore : UIPage
 
     public void SetSelectedTab(TabData tab)
     {
-        foreach (var button in tabs) button.SetSelectedStatus(button.Data == tab);
+        MarkSelected(tab);
         InitStoreUI(resetScroll: true);
     }
 
@@ -118,8 +118,8 @@ public sealed class UISkinStore : UIPage
         Panel.AnchoredPosition = Panel.AnchoredPosition with { Y = PANEL_BOTTOM_OFFSET_Y };
         Slide(panelRestY + Overshoot, 0.4f, then: () => Slide(panelRestY, 0.2f, then: () => UIController.OnPageOpened(this)));
 
-        CloseButton.Node.LocalScale = Vector3.Zero;
-        CloseButton.Node.DOScale(1, FadeTime).SetEasing(Ease.Type.SineOut);
+        CloseControl.Node.LocalScale = Vector3.Zero;
+        CloseControl.Node.DOScale(1, FadeTime).SetEasing(Ease.Type.SineOut);
         CoinsForAdsButton.Interactable = true;
         currencyPanelFade.Show(FadeTime, immediately: true);
         Advertising.HideBanner();
@@ -127,7 +127,7 @@ public sealed class UISkinStore : UIPage
 
     public override void PlayHideAnimation()
     {
-        CloseButton.Node.DOScale(0, FadeTime).SetEasing(Ease.Type.SineIn);
+        CloseControl.Node.DOScale(0, FadeTime).SetEasing(Ease.Type.SineIn);
         Preview.FadeOut();
         Slide(panelRestY + Overshoot, 0.2f, then: () => Slide(PANEL_BOTTOM_OFFSET_Y, 0.4f, then: () =>
         {
@@ -135,6 +135,30 @@ public sealed class UISkinStore : UIPage
             Advertising.ShowBanner();
         }));
         currencyPanelFade.Hide(FadeTime);
+    }
+
+    /// <summary>If no video can be shown, the button stays off until the page is next shown.</summary>
+    public void GetCoinsForAdsButton()
+    {
+        CoinsForAdsButton.Interactable = false;
+        Advertising.ShowRewardedVideo(watched =>
+        {
+            CoinsForAdsButton.Interactable = !watched;
+            if (!watched) return;
+
+            var currency = Controller.CoinsForAdsCurrency;
+            FloatingCloud.SpawnCurrency($"{currency}", CoinsForAdsText.Rect, CurrencyPanel.Rect, CloudIcons, "", () =>
+            {
+                CurrencyController.Add(currency, Controller.CoinsForAdsAmount);
+                CoinsForAdsButton.Interactable = true;
+            });
+        });
+    }
+
+    public void CloseButton()
+    {
+        ButtonFeedback.Sound();
+        UIController.HidePage<UISkinStore>();
     }
 
     protected override void OnDestroyed()
@@ -155,6 +179,11 @@ public sealed class UISkinStore : UIPage
         if (resetScroll) ProductsScroll.NormalizedPosition = Anchor.TopLeft;
 
         UpdateCurrentPage(redrawStorePage: false);
+        MarkSelected(tab);
+    }
+
+    private void MarkSelected(TabData tab)
+    {
         foreach (var button in tabs) button.SetSelectedStatus(button.Data == tab);
     }
 
@@ -168,28 +197,5 @@ public sealed class UISkinStore : UIPage
     private void OnCurrencyChanged(Currency currency, int difference)
     {
         if (IsPageDisplayed) UpdateCurrentPage(redrawStorePage: true);
-    }
-
-    private void GetCoinsForAdsButton()
-    {
-        CoinsForAdsButton.Interactable = false;
-        Advertising.ShowRewardedVideo(watched =>
-        {
-            CoinsForAdsButton.Interactable = !watched;
-            if (!watched) return;
-
-            var currency = Controller.CoinsForAdsCurrency;
-            FloatingCloud.SpawnCurrency($"{currency}", CoinsForAdsText.Rect, CurrencyPanel.Rect, CloudIcons, "", () =>
-            {
-                CurrencyController.Add(currency, Controller.CoinsForAdsAmount);
-                CoinsForAdsButton.Interactable = true;
-            });
-        });
-    }
-
-    private void OnCloseButtonClicked()
-    {
-        ButtonFeedback.Sound();
-        UIController.HidePage<UISkinStore>();
     }
 }

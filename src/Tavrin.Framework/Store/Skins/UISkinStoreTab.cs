@@ -3,15 +3,16 @@ namespace Tavrin.SkinStore;
 /// <summary>A tab button of the skin store page.</summary>
 public sealed class UISkinStoreTab(Button button, Label text, Image enabledMask, Image disabledMask) : Component
 {
+    private TabData.SimpleTabDelegate? onTabSelected;
+
     public TabData Data { get; private set; } = null!;
 
     public bool IsSelected { get; private set; }
 
     public void Init(TabData data, TabData.SimpleTabDelegate onTabSelected)
     {
-        (Data, text.Text) = (data, data.Name);
-        button.RemoveAllListeners();
-        button.Clicked += () => onTabSelected(data);
+        (Data, this.onTabSelected) = (data, onTabSelected);
+        text.Text = data.Name;
         SetSelectedStatus(IsSelected);
     }
 
@@ -21,4 +22,8 @@ public sealed class UISkinStoreTab(Button button, Label text, Image enabledMask,
         button.Interactable = disabledMask.Enabled = !selected;
         button.Image.Color = selected ? Data.TabActiveColor : Data.TabDisabledColor;
     }
+
+    public void OnButtonClick() => onTabSelected?.Invoke(Data);
+
+    protected override void OnCreated() => button.Clicked += OnButtonClick;
 }

@@ -29,9 +29,11 @@ public sealed class SettingsPanelButton : Component
 {
     public Button Button => Entity.Get<Button>();
 
-    protected override void OnCreated() => Button.Clicked += () =>
+    public static void OnClick()
     {
         UIController.ShowPage<UISettings>();
         ButtonFeedback.Sound();
-    };
+    }
+
+    protected override void OnCreated() => Button.Clicked += OnClick;
 }

@@ -8,11 +8,15 @@ public abstract class SettingsToggleButton(SwitchLook look) : SettingsButtonBase
 {
     private TweenCase? selectionFadeCase;
 
-    protected abstract bool IsOn { get; set; }
+    public abstract bool GetState();
+
+    public abstract void SetState(bool state);
+
+    public void Redraw() => look.Image.Picture = GetState() ? look.ActiveSprite : look.DisableSprite;
 
     public override void OnClick()
     {
-        IsOn = !IsOn;
+        SetState(!GetState());
         ButtonFeedback.Sound();
     }
 
@@ -31,8 +35,6 @@ public abstract class SettingsToggleButton(SwitchLook look) : SettingsButtonBase
         look.SelectionImage.Entity.SetActive(false);
         look.SelectionImage.Alpha = 0;
     }
-
-    protected void Redraw() => look.Image.Picture = IsOn ? look.ActiveSprite : look.DisableSprite;
 }
 
 /// <summary>Switches one type of audio, or all at once when none is given. It is on while all that it switches are.</summary>
@@ -40,11 +42,9 @@ public sealed class SettingsSoundToggleButton(SwitchLook look, AudioType? type =
 {
     private readonly AudioType[] types = type is { } one ? [one] : EnumUtils.GetEnumArray<AudioType>();
 
-    protected override bool IsOn
-    {
-        get => types.All(AudioController.IsAudioTypeActive);
-        set => Array.ForEach(types, each => AudioController.SetVolume(each, value ? 1 : 0));
-    }
+    public override bool GetState() => types.All(AudioController.IsAudioTypeActive);
+
+    public override void SetState(bool state) => Array.ForEach(types, each => AudioController.SetVolume(each, state ? 1 : 0));
 
     protected override void OnEnabled()
     {
@@ -59,11 +59,9 @@ public sealed class SettingsSoundToggleButton(SwitchLook look, AudioType? type =
 
 public sealed class SettingsHapticToggleButton(SwitchLook look) : SettingsToggleButton(look)
 {
-    protected override bool IsOn
-    {
-        get => Haptic.IsActive;
-        set => Haptic.IsActive = value;
-    }
+    public override bool GetState() => Haptic.IsActive;
+
+    public override void SetState(bool state) => Haptic.IsActive = state;
 
     protected override void OnEnabled()
     {

@@ -38,13 +38,13 @@ public sealed class UISettings(Image backgroundImage, UIRect panelRect, UIRect c
         panelRect.SizeDelta = panelRect.SizeDelta with { Y = margins + rows.Sum(row => row.Rect.Size.Y) };
     }
 
-    private static void OnCloseButtonClicked()
+    public static void OnCloseButtonClicked()
     {
         ButtonFeedback.Sound();
         UIController.HidePage<UISettings>();
     }
 
-    private static void OnBackgroundClicked(PointerEvent pointer) => UIController.HidePage<UISettings>();
+    public static void OnBackgroundClicked(PointerEvent pointer) => UIController.HidePage<UISettings>();
 
     private void Animate(Vector2 position, Ease.Type easing, float dimming, SimpleCallback then)
     {
