@@ -9,6 +9,19 @@ public class StorePageTests
     private static string TimerText => Harness.Shown("Time").Entity.Get<Label>().Text;
 
     [Fact]
+    public void A_saved_time_that_is_no_date_leaves_the_timer_offer_free()
+    {
+        using var game = AtTitle();
+        SaveController.GetSaveObject<SimpleLongSave>($"TimerProduct_{StoreOffers.Load().Timer.Id}")!.Value = long.MaxValue;
+
+        game.Restart().Open("Store").Tap("Claim Button");
+        game.Seconds(2);
+
+        game.ExpectError("is no date");
+        Assert.Equal(StoreOffers.Load().Timer.Coins, Coins);
+    }
+
+    [Fact]
     public void The_timer_offer_pays_once_for_two_clicks_and_counts_down_across_a_restart()
     {
         using var game = Shop().Open("Store");

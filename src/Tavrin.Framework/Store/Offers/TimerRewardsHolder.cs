@@ -24,7 +24,7 @@ public sealed class TimerRewardsHolder(string saveID, Button button, Label timer
     {
         page = Entity.FindInParents<UIPage>();
         save = SaveController.GetSaveObject<SimpleLongSave>($"TimerProduct_{saveID}")!;
-        timerStartTime = DateTime.FromBinary(save.Value).ToUniversalTime();
+        timerStartTime = ReadStamp(save.Value);
         if (InitializeComponents()) button.Clicked += OnButtonClicked;
     }
 
@@ -38,6 +38,19 @@ public sealed class TimerRewardsHolder(string saveID, Button button, Label timer
 
         if (button.Interactable) (timerText.Text, secondsShown) = (DEFAULT_BUTTON_TEXT, null);
         else if (secondsShown != (long)left.TotalSeconds) ShowCountdown(left);
+    }
+
+    private static DateTime ReadStamp(long stamp)
+    {
+        try
+        {
+            return DateTime.FromBinary(stamp).ToUniversalTime();
+        }
+        catch (ArgumentException)
+        {
+            Log.Error($"The saved time of a timer offer, {stamp}, is no date. The offer starts afresh.");
+            return default;
+        }
     }
 
     private void ShowCountdown(TimeSpan left)
