@@ -104,8 +104,8 @@ internal sealed class Player(GameLoop? loop)
 
     private void Drive(MovableController car, SwipeDirection direction)
     {
-        var roof = CustomCameraController.MainCamera.ToScreen(car.Position + 1.4f * Vector3.UnitY);
-        Drag(roof, roof + 80 * Puzzle.ScreenStep(direction));
+        var (from, to) = Swipes.On(car, direction);
+        Drag(from, to);
         Until(() => car.IsParked);
     }
 

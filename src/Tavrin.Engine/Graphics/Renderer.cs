@@ -26,6 +26,14 @@ public sealed class MeshRenderer(Mesh mesh, Material? material = null) : Rendere
     /// <summary>Gives this renderer alone the block's values, in place of its material's.</summary>
     public void SetOverrides(PropertyBlock block) => overrides.CopyFrom(block);
 
+    /// <summary>Changes one of this renderer's own values and keeps the rest. The block ends up holding them all.</summary>
+    public void SetOverride(PropertyBlock block, int id, Vector4 value)
+    {
+        GetOverrides(block);
+        block.Set(id, value);
+        SetOverrides(block);
+    }
+
     public override void Draw(View view) => view.Meshes.Add(new MeshDraw(
         mesh,
         Node.WorldMatrix,

@@ -184,11 +184,8 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
     private IEnumerable<Wait> ChangeTint() =>
         Timed.Steps(1, p => SetOverride(GRAYSCALE_INTENSITY_ID, IsInteractable ? 1 - p : p));
 
-    private void SetOverride(int id, float everyChannel)
-    {
-        propertyBlock.Set(id, new Vector4(everyChannel));
-        MovableRenderer.SetOverrides(propertyBlock);
-    }
+    private void SetOverride(int id, float everyChannel) =>
+        MovableRenderer.SetOverride(propertyBlock, id, new Vector4(everyChannel));
 
     public readonly record struct State(
         Vector3 Position, Vector3 Euler, float Speed, Vector3 Offset, Vector3 MovementDirection,

@@ -28,15 +28,8 @@ public static class ShaderHelper
     public static void SetOutlineColor(Material material, Color color) => material.Set(OUTLINE_COLOR_HASH, color);
 
     public static void SetOutlineWidth(MeshRenderer renderer, PropertyBlock propertyBlock, float value) =>
-        Override(renderer, propertyBlock, OUTLINE_WIDTH_HASH, Vector4.CreateScalar(value));
+        renderer.SetOverride(propertyBlock, OUTLINE_WIDTH_HASH, Vector4.CreateScalar(value));
 
     public static void SetOutlineColor(MeshRenderer renderer, PropertyBlock propertyBlock, Color color) =>
-        Override(renderer, propertyBlock, OUTLINE_COLOR_HASH, color.Channels);
-
-    private static void Override(MeshRenderer renderer, PropertyBlock propertyBlock, int id, Vector4 value)
-    {
-        renderer.GetOverrides(propertyBlock);
-        propertyBlock.Set(id, value);
-        renderer.SetOverrides(propertyBlock);
-    }
+        renderer.SetOverride(propertyBlock, OUTLINE_COLOR_HASH, color.Channels);
 }

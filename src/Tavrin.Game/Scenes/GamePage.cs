@@ -9,7 +9,8 @@ public static class GamePage
     {
         var page = root.AddPage("Game", sortingOrder: 1);
         var safeArea = page.Child("Safe Area");
-        var frame = safeArea.Child("Frame").Stretch(left: Margin, top: Margin, right: Margin, bottom: 130 + Margin);
+        var frame = safeArea.Child("Frame")
+            .Stretch(left: Margin, top: Margin, right: Margin, bottom: Widgets.BannerHeight + Margin);
 
         var plate = frame.Child("Level").Place(Anchor.Top, 0, -75, 470, 130);
         plate.Image("card", Palette.Ink).TakesPointer = false;

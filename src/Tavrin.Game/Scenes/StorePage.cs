@@ -4,7 +4,6 @@ namespace Tavrin;
 public static class StorePage
 {
     private const int BelowTheBanner = 4;
-    private const float BannerHeight = 130;
 
     public static void AddTo(UIRect root, GameData data)
     {
@@ -13,7 +12,7 @@ public static class StorePage
         backdrop.Add(new Image { Color = Color.Parse("#ffedcb") });
 
         var safeArea = page.Child("Safe Area");
-        var viewport = safeArea.Child("Offers").Stretch(top: 200, bottom: BannerHeight);
+        var viewport = safeArea.Child("Offers").Stretch(top: 200, bottom: Widgets.BannerHeight);
         viewport.Add(new RaycastGraphics());
         viewport.Add(new Mask());
         var content = viewport.Child("Content");

@@ -3,6 +3,9 @@ namespace Tavrin;
 /// <summary>The few elements that every page is made of. Each call dresses the rectangle that it is made on.</summary>
 public static class Widgets
 {
+    /// <summary>What a page leaves free at the bottom of the screen for the ad banner.</summary>
+    public const float BannerHeight = 130;
+
     /// <summary>The height of a button sprite's lip, which is no part of its face.</summary>
     private const float Lip = 14;
 

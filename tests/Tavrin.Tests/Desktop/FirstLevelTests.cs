@@ -36,8 +36,7 @@ public sealed class FirstLevelTests
         game.StartPlaying();
 
         var swipes = from step in TutorialController.Database.GetTutorial(LevelController.CurrentLevel)!.Steps
-                     let roof = RoofOf(Car(step.CarId))
-                     select (roof, roof + 120 * Puzzle.ScreenStep(step.Direction));
+                     select Swipes.On(Car(step.CarId), step.Direction, pixels: 120);
         return (accept, swipes.ToList());
     }
 }

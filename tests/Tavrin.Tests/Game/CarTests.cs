@@ -155,7 +155,7 @@ public sealed class CarTests
     public void A_drag_counts_as_a_swipe_only_beyond_fifty_pixels()
     {
         using var game = Playing(Lot(8, 12).Car("mini", 3, 5));
-        var roof = RoofOf(Car(0));
+        var roof = Swipes.RoofOf(Car(0));
 
         game.Drag(roof, roof + new Vector2(0, 49.9f));
         Assert.True(Car(0).IsParked);

@@ -15,7 +15,7 @@ public sealed class TutorialTests
         game.Swipe(car: 1, Top).Swipe(car: 0, Down);
         Assert.True(Car(0).IsParked && Car(1).IsParked);
 
-        var roof = RoofOf(Car(0));
+        var roof = Swipes.RoofOf(Car(0));
         Pointer.Post(PointerAction.Down, roof);
         Pointer.Post(PointerAction.Move, roof + new Vector2(90, 0));
         Pointer.Post(PointerAction.Move, roof + new Vector2(0, 90));

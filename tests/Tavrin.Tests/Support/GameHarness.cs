@@ -50,9 +50,6 @@ public class GameHarness : Harness
         return (Car(car).Position.X - half.X, LevelController.CurrentLevel.Size.Y - Car(car).Position.Z - half.Z);
     }
 
-    public static Vector2 RoofOf(MovableController car) =>
-        CustomCameraController.MainCamera.ToScreen(car.Position + 1.4f * Vector3.UnitY);
-
     /// <summary>A description of two resting things that share a cell, if there are any.</summary>
     public static string? Overlap()
     {
@@ -98,10 +95,12 @@ public class GameHarness : Harness
         return UntilTitle();
     }
 
-    public GameHarness Swipe(int car, SwipeDirection direction)
+    public GameHarness Swipe(int car, SwipeDirection direction) => Swipe(Car(car), direction);
+
+    public GameHarness Swipe(MovableController car, SwipeDirection direction)
     {
-        var roof = RoofOf(Car(car));
-        Drag(roof, roof + 80 * Puzzle.ScreenStep(direction));
+        var (from, to) = Swipes.On(car, direction);
+        Drag(from, to);
         return this;
     }
 

@@ -35,14 +35,6 @@ public sealed class Puzzle
 
     private HashSet<Vector2Int> Taken => field ??= [.. walls, .. cars.SelectMany(cells => cells)];
 
-    public static Vector2 ScreenStep(SwipeDirection direction) => direction switch
-    {
-        SwipeDirection.Left => -Vector2.UnitX,
-        SwipeDirection.Right => Vector2.UnitX,
-        SwipeDirection.Top => Vector2.UnitY,
-        _ => -Vector2.UnitY,
-    };
-
     /// <summary>Plays the given steps, then takes every free car and shunts only when none is free. Null if that fails.</summary>
     public List<Move>? Solve(IEnumerable<TutorialStep> firstSteps)
     {
@@ -79,7 +71,7 @@ public sealed class Puzzle
 
     private Move Drive(int car, SwipeDirection direction)
     {
-        var step = ScreenStep(direction);
+        var step = Swipes.ScreenStep(direction);
         HashSet<Vector2Int> crossed = [];
         var cells = cars[car];
         while (cells.Length > 0)

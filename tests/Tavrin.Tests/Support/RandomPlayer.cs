@@ -134,7 +134,7 @@ public sealed class RandomPlayer : GameHarness
     {
         var car = LevelObjectsSpawner.GetCar(random.Next(LevelObjectsSpawner.MovablesCount));
         var direction = (SwipeDirection)(2 * random.Next(2) + (car.Data.LiesAcross ? 0 : 1));
-        Drag(RoofOf(car), RoofOf(car) + 80 * Puzzle.ScreenStep(direction));
+        Swipe(car, direction);
     }
 
     private void TapSomeButton()

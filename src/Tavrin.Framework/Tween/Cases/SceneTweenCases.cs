@@ -62,18 +62,11 @@ public static class RendererTweenCases
 {
     public static TweenCase DOPropertyBlockColor(this MeshRenderer renderer, int id, PropertyBlock block, Color color,
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
-        Between(renderer.Entity, block.GetColor(id), color, value => Override(renderer, block, id, value.Channels))
+        Between(renderer.Entity, block.GetColor(id), color, value => renderer.SetOverride(block, id, value.Channels))
             .Start(time, delay, unscaledTime, method);
 
     public static TweenCase DOPropertyBlockFloat(this MeshRenderer renderer, int id, PropertyBlock block, float result,
         float time, float delay = 0, bool unscaledTime = false, UpdateMethod method = default) =>
-        Between(renderer.Entity, block.GetFloat(id), result, value => Override(renderer, block, id, Vector4.UnitX * value))
+        Between(renderer.Entity, block.GetFloat(id), result, value => renderer.SetOverride(block, id, Vector4.UnitX * value))
             .Start(time, delay, unscaledTime, method);
-
-    private static void Override(MeshRenderer renderer, PropertyBlock block, int id, Vector4 value)
-    {
-        renderer.GetOverrides(block);
-        block.Set(id, value);
-        renderer.SetOverrides(block);
-    }
 }
