@@ -1,11 +1,11 @@
 namespace Tavrin;
 
-// The finish route: wait for a gap, drive to the board's edge, turn onto the road, and follow it off the screen.
+// The finish route: wait for a gap, drive off the board, turn onto the road, and follow it off the screen.
 // Traffic circles the board clockwise. The route moves the car every frame, while the physics step still raises its speed.
+// A car turns only once it is clear of the board, so that it never swings into a neighbour's column.
 public sealed partial class MovableController
 {
     private const float TurnRadius = 2.5f;
-    private const float ReversingOvershoot = 1.5f;
     private const float ReversingDeceleration = 400;
 
     private FinishSnap finishSnap;
@@ -66,11 +66,11 @@ public sealed partial class MovableController
         }
     }
 
-    /// <summary>Where the turn begins: on the board's edge ahead, or beyond it for a car that is reversing.</summary>
+    /// <summary>Where the turn begins: with the whole car just beyond the board's edge.</summary>
     private Vector3 EdgePoint()
     {
         var center = LevelController.CurrentLevel.Center;
-        var edge = center + movementDirection * (center + new Vector3(isMovingBackwards ? ReversingOvershoot : 0));
+        var edge = center + movementDirection * (center + new Vector3(Length / 2f));
         return Data.LiesAcross ? Position with { X = edge.X } : Position with { Z = edge.Z };
     }
 
@@ -81,7 +81,7 @@ public sealed partial class MovableController
         for (var time = spareTime; ; time = Clock.Delta)
         {
             spareTime = MathF.Max(0, time - Vector3.Distance(Position, target) / speed);
-            Position = Position.MovedTowards(target, speed * time);
+            Position = Position.MovedTowards(target, final ? MathF.Min(speed * time, RoomAhead(target)) : speed * time);
 
             if (final && !MovableRenderer.IsVisible)
             {
@@ -94,24 +94,64 @@ public sealed partial class MovableController
         }
     }
 
-    /// <summary>A quarter turn to the right at an even speed.</summary>
-    private IEnumerable<Wait> MoveInCircle() => Arc(TurnRadius, 90, TurnRadius * MathF.PI / 2 / speed, p => p);
+    /// <summary>
+    /// How far the car can drive towards the target before it comes too near a car ahead of it on the same road: one that is
+    /// still backing out or turning in, or slower. The road's traffic keeps its distance, for the wait at the edge cannot
+    /// tell how long another car will take to clear the lane.
+    /// </summary>
+    private float RoomAhead(Vector3 target)
+    {
+        const float Spacing = 0.5f;
+        var along = Vector3.Normalize((target - Position) with { Y = 0 });
+        var aside = Vector3.Cross(Vector3.UnitY, along);
+        var room = float.PositiveInfinity;
+        foreach (var other in LevelObjectsSpawner.Movables)
+        {
+            if (other == this || !other.IsFinishing || other.Road != Road) continue;
+
+            var gap = other.Position - Position;
+            if (Vector3.Dot(gap, along) > 0 && MathF.Abs(Vector3.Dot(gap, aside)) < Reach(aside) + other.Reach(aside))
+                room = MathF.Min(room, Vector3.Dot(gap, along) - Reach(along) - other.Reach(along) - Spacing);
+        }
+
+        return MathF.Max(0, room);
+    }
+
+    /// <summary>How far the car's solid box reaches from its centre in a direction on the floor.</summary>
+    private float Reach(Vector3 direction)
+    {
+        var forward = Node.Forward;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        return MathF.Abs(Vector3.Dot(right, direction)) * Collider.Size.X / 2
+            + MathF.Abs(Vector3.Dot(forward, direction)) * Collider.Size.Z / 2;
+    }
+
+    /// <summary>
+    /// A quarter turn to the right at an even speed. As on a real vehicle the rear runs on the circle and the nose swings
+    /// wide, so the rear ends up in the lane, as far out as the turn's radius.
+    /// </summary>
+    private IEnumerable<Wait> MoveInCircle()
+    {
+        var pivot = new Vector3(TurnRadius, 0, -Length / 2f);
+        return Arc(pivot, 90, pivot.Length() * MathF.PI / 2 / speed, p => p);
+    }
 
     /// <summary>Two eighths of a circle, nose to the left: backwards to a stop, then forwards again.</summary>
     private IEnumerable<Wait> BeckwardsCircle()
     {
         var duration = speed / ReversingDeceleration;
         var radius = 4 / MathF.PI * ReversingDeceleration * duration * duration / 2;
-        yield return Wait.For(Arc(radius, -45, duration, p => p * (2 - p)));
-        yield return Wait.For(Arc(-radius, -45, duration, p => p * p));
+        yield return Wait.For(Arc(Vector3.UnitX * radius, -45, duration, p => p * (2 - p)));
+        yield return Wait.For(Arc(-Vector3.UnitX * radius, -45, duration, p => p * p));
     }
 
-    /// <param name="radius">How far to the car's right the centre lies; negative for the left.</param>
+    /// <summary>Turns the car about a point that stays put.</summary>
+    /// <param name="pivot">Where the point lies in the car's own axes: x to its right, z ahead.</param>
     /// <param name="ease">The share of the turn done after a share of the time.</param>
-    private IEnumerable<Wait> Arc(float radius, float degrees, float duration, Func<float, float> ease)
+    private IEnumerable<Wait> Arc(Vector3 pivot, float degrees, float duration, Func<float, float> ease)
     {
         var startYaw = Euler.Y;
-        var center = Position + Angles.Yaw(Vector3.UnitX * radius, startYaw);
+        var center = Position + Angles.Yaw(pivot, startYaw);
         for (; spareTime < duration; spareTime += Clock.Delta)
         {
             PlaceAt(startYaw + degrees * ease(spareTime / duration));
@@ -121,7 +161,7 @@ public sealed partial class MovableController
         spareTime -= duration;
         PlaceAt(startYaw + degrees);
 
-        void PlaceAt(float yaw) => (Position, Euler) = (center - Angles.Yaw(Vector3.UnitX * radius, yaw), new Vector3(0, yaw, 0));
+        void PlaceAt(float yaw) => (Position, Euler) = (center - Angles.Yaw(pivot, yaw), new Vector3(0, yaw, 0));
     }
 
     /// <summary>The stage that a route is in, with the car's pose on entering it. A route can start at any stage.</summary>

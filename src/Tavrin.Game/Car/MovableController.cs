@@ -3,7 +3,7 @@ namespace Tavrin;
 /// <summary>A car: parked, driving, or bouncing back from a hit. Its way out is in MovableController.Route.cs.</summary>
 public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltYaw: 90), IContactListener
 {
-    private const float BounceDistance = 0.3f;
+    public const float BounceDistance = 0.3f;
     private const float BounceLegTime = 0.075f;
     private const float ShineStrength = 0.4f;
 
@@ -37,6 +37,9 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
 
     public bool IsParked => !IsMoving && !isCollisionMovement;
 
+    /// <summary>Back from a hit: it nods towards what it hit, by <see cref="BounceDistance"/>, and back to its cells.</summary>
+    public bool IsBouncing => isCollisionMovement;
+
     public bool IsInteractable { get; private set; } = true;
 
     public int Length => Data.MovableObject.Size.Y;
@@ -50,11 +53,12 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
 
     private Vector3 HalfFootprint => Vector3.Abs(Data.CenterOffset);
 
-    public void Init(MovableObjectData data)
+    /// <param name="paint">The paint that the car had before; a paint of another skin is ignored.</param>
+    public void Init(MovableObjectData data, Material? paint = null)
     {
         Data = data;
         Place(data);
-        if (!RandomMaterials.IsNullOrEmpty()) MovableRenderer.Material = PickPaint();
+        if (!RandomMaterials.IsNullOrEmpty()) MovableRenderer.Material = RandomMaterials.Contains(paint) ? paint! : PickPaint();
 
         (speed, movementDirection, IsInteractable) = (0, Vector3.Zero, true);
         SetOverride(GRAYSCALE_INTENSITY_ID, 0);

@@ -113,17 +113,13 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
     public static Vector3 GetFinishPosition(Node? road) => Environment.GetFinishPosition(road);
 
     /// <summary>
-    /// Whether a car on the same road is near and has not yet passed by its own length. Waiting cars do not count, so no
-    /// two wait for each other.
+    /// Whether a car on the same road is near: one coming along it, or one that has just turned in ahead and may still be
+    /// slower. Waiting cars do not count, so no two wait for each other.
     /// </summary>
-    public static bool IsOtherFinishingMovableClose(MovableController current)
-    {
-        var finish = GetFinishPosition(current.Road);
-        return LevelObjectsSpawner.Movables.Any(other =>
+    public static bool IsOtherFinishingMovableClose(MovableController current) =>
+        LevelObjectsSpawner.Movables.Any(other =>
             other != current && other is { IsFinishing: true, IsWaitingForOtherCarToPass: false } && other.Road == current.Road
-            && Vector3.Distance(current.Position, finish) <= Vector3.Distance(other.Position, finish) + other.Length
             && Vector3.Distance(other.Position, current.Position) < (other.Length + current.Length) / 2 + 10);
-    }
 
     /// <summary>All of the level's cars come back to their start in the new skin, so a replay has nothing left to do.</summary>
     public static void SetCarSkin(bool withSpawn)
@@ -171,7 +167,7 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
     private static IEnumerable<Wait> ReplayLevelRoutine()
     {
         yield return Wait.For(LevelObjectsSpawner.HideBounceCars());
-        yield return Wait.For(LevelObjectsSpawner.SpawnBounceCars());
+        yield return Wait.For(LevelObjectsSpawner.PutBackBounceCars());
     }
 
     private EnvironmentController CreateEnvironment()

@@ -7,6 +7,9 @@ public static class LevelObjectsSpawner
     private static Lineup<MovableController> movables = new(LevelPoolHandler.ReturnMovablesToPool);
     private static Lineup<ObstacleController> obstacles = new(LevelPoolHandler.ReturnObstaclesToPool);
 
+    // Each car's paint since the level was last laid out afresh.
+    private static readonly Dictionary<MovableObjectData, Material> paints = [];
+
     /// <summary>The cars that have not driven away yet, in spawn order.</summary>
     public static IReadOnlyList<MovableController> Movables => movables.Items;
 
@@ -21,11 +24,21 @@ public static class LevelObjectsSpawner
 
     public static MovableController GetCar(int index) => Movables[index];
 
+    /// <summary>Lays the cars out in fresh paint.</summary>
     /// <param name="scaled">At full size; otherwise at none, ready to bounce in.</param>
-    public static void SpawnCars(bool scaled) => movables.Replace(LevelController.CurrentLevel.MovableObjects.Select(data =>
+    public static void SpawnCars(bool scaled)
+    {
+        paints.Clear();
+        PutBackCars(scaled);
+    }
+
+    /// <summary>Lays the cars out as they were first laid out, each in its own paint.</summary>
+    /// <inheritdoc cref="SpawnCars"/>
+    public static void PutBackCars(bool scaled) => movables.Replace(LevelController.CurrentLevel.MovableObjects.Select(data =>
     {
         var car = LevelPoolHandler.GetMovablePool(data.MovableObject).GetPooledComponent<MovableController>()!;
-        car.Init(data);
+        car.Init(data, paints.GetValueOrDefault(data));
+        paints[data] = car.MovableRenderer.Material;
         return car;
     }), scaled);
 
@@ -40,6 +53,13 @@ public static class LevelObjectsSpawner
     public static IEnumerable<Wait> SpawnBounceCars()
     {
         SpawnCars(scaled: false);
+        yield return Wait.For(movables.BounceIn(waitsForLast: true));
+    }
+
+    /// <summary>A replay: the lot comes back as the player saw it, so that a plan made by colour still holds.</summary>
+    public static IEnumerable<Wait> PutBackBounceCars()
+    {
+        PutBackCars(scaled: false);
         yield return Wait.For(movables.BounceIn(waitsForLast: true));
     }
 
@@ -71,6 +91,9 @@ public static class LevelObjectsSpawner
 
     public static void ResetInteractables() => movables.Items.ForEach(car => car.SetInteractable(true));
 
-    public static void UnloadStatic() =>
+    public static void UnloadStatic()
+    {
         (movables, obstacles) = (new(LevelPoolHandler.ReturnMovablesToPool), new(LevelPoolHandler.ReturnObstaclesToPool));
+        paints.Clear();
+    }
 }

@@ -97,6 +97,24 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void A_replay_puts_every_car_back_in_the_paint_that_the_player_saw()
+    {
+        using var game = Playing(Lot(12, 12)
+            .Car("mini", 0, 0).Car("mini", 2, 0).Car("sedan", 4, 0).Car("van", 6, 0).Car("mini", 8, 4).Car("sedan", 10, 2));
+        var seen = Paints();
+        var leaving = Car(0);
+
+        game.Swipe(leaving, Top).Until(() => !leaving.IsRunning);
+        game.Swipe(car: 1, Down).UntilCarsRest().Tap("Replay Button");
+        game.Until(() => !LevelController.IsReplaying);
+
+        Assert.Equal(seen, Paints());
+
+        static Material[] Paints() =>
+            [.. LevelController.CurrentLevel.MovableObjects.Select((_, i) => Car(i).MovableRenderer.Material)];
+    }
+
+    [Fact]
     public void Two_moving_cars_never_snap_into_the_same_cells()
     {
         using var game = Playing(Lot(16, 20)

@@ -66,6 +66,28 @@ public class GameHarness : Harness
             .Select(b => $"{a.Data.Element.Id} at {a.Position} overlaps {b.Data.Element.Id} at {b.Position}")).FirstOrDefault();
     }
 
+    /// <summary>Fails on the first frame on which two cars' solid boxes reach into each other further than this.</summary>
+    public float? SolidTolerance { get; set; }
+
+    /// <summary>
+    /// A description of the two shown cars whose solid boxes overlap the most, if they do by more than the tolerance. A car that
+    /// bounces back from a hit nods into what it hit by design.
+    /// </summary>
+    public static string? SolidOverlap(float tolerance)
+    {
+        var cars = ShownCars.Select(car => (Car: car, Box: Footprint.Of(car))).ToList();
+        return cars.SelectMany((a, i) => cars.Skip(i + 1).Select(b => (a.Car, b.Car, Depth: a.Box.Overlap(b.Box))))
+            .Where(pair => pair.Depth > tolerance + MovableController.BounceDistance * (Nods(pair.Item1) + Nods(pair.Item2)))
+            .OrderByDescending(pair => pair.Depth)
+            .Select(pair => $"{Describe(pair.Item1)} and {Describe(pair.Item2)} overlap by {pair.Depth:0.00}").FirstOrDefault();
+
+        static int Nods(MovableController car) => car.IsBouncing ? 1 : 0;
+
+        static string Describe(MovableController car) =>
+            $"{car.Data.Element.Id} from {car.Data.Position.X}, {car.Data.Position.Y}"
+            + $" at {car.Position.X:0.00}, {car.Position.Z:0.00} turned {car.Euler.Y:0}";
+    }
+
     /// <summary>Hurries through the loading screen and the camera's opening.</summary>
     public GameHarness UntilTitle()
     {
@@ -183,6 +205,12 @@ public class GameHarness : Harness
             { "version": 1,
               "saveObjects": [{ "hash": 1594891052, "json": "{\"CurrentLevelID\":{{level}},\"ActualLevelID\":{{level}}}" }] }
             """);
+    }
+
+    protected override void RunFrame()
+    {
+        base.RunFrame();
+        if (SolidTolerance is { } tolerance && SolidOverlap(tolerance) is { } overlap) Assert.Fail(overlap);
     }
 
     private static HeadlessHost Returning(string directory, int? level, int seed)

@@ -3,7 +3,10 @@ using static Tavrin.TutorialInfo;
 
 namespace Tavrin.Tests;
 
-/// <summary>A seeded player who does anything at any moment, at any frame rate, and checks the game after every move.</summary>
+/// <summary>
+/// A seeded player who does anything at any moment, at any frame rate, and checks the game after every move, and that no two
+/// cars drive through each other on any frame.
+/// </summary>
 public sealed class RandomPlayer : GameHarness
 {
     private readonly Random random;
@@ -12,6 +15,7 @@ public sealed class RandomPlayer : GameHarness
     public RandomPlayer(int seed) : base([], level: seed % 3 == 0 ? 0 : seed * 37 % 100, seed)
     {
         random = new Random(seed);
+        SolidTolerance = 0.1f;
         UntilTitle();
         CurrencyController.Set(CurrencyType.Coins, random.Next(2000));
         ledger = new Ledger();
