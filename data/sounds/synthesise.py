@@ -15,10 +15,10 @@ from pathlib import Path
 
 RATE = 44100
 
-# In dBFS. The ceiling leaves room for several cues at once on top of the music.
-CEILING = -14
-CUE_LOUDNESS = -25.5
-MUSIC_PEAK = -16
+# In dBFS. Where several cues meet on top of the music, the mix's limiter takes their peaks in.
+CEILING = -4
+CUE_LOUDNESS = -15.5
+MUSIC_PEAK = -6
 
 
 # Building blocks. A curve is a function of time.

@@ -17,6 +17,7 @@ internal sealed class SoundDevice : ISoundOutput, IDisposable
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         if (device == 0) untoldFault = SDL_GetError();
+        else Limiter.Attach(device);
     }
 
     public IVoice Play(SoundClip clip, float volume, float pitch, bool loop)

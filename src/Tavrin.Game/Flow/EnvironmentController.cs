@@ -99,13 +99,21 @@ public sealed class EnvironmentController : Component
 
     public void EnableBottomLeftAndRight() => Switch(true, Ground.Bottom, Ground.Left, Ground.Right);
 
-    public void ShowWinPanel(Level level, int amountOfCoins)
+    /// <summary>The reward is owed from the win on, so that closing the game before its panel is up still pays it.</summary>
+    public void BeginWin(int amountOfCoins)
     {
         UITouchHandler.Enabled = false;
         win = new WinReward(EnvironmentWinPanel, amountOfCoins);
+    }
+
+    /// <summary>Opens the panel and rains the coins of the win that has begun.</summary>
+    public void ShowWinPanel(Level level)
+    {
+        if (win == null) return;
+
         EnvironmentWinPanel.Show(level);
         CoinsGatherTrigger.Node.Position = EnvironmentWinPanel.CoinGatherPoint;
-        CoinsRain.RainCoins(amountOfCoins, CurrencyType.Coins);
+        CoinsRain.RainCoins(win.Amount, CurrencyType.Coins);
     }
 
     /// <inheritdoc cref="WinReward.CountCoin"/>

@@ -52,7 +52,6 @@ public sealed class GameController(GameData data, UIController uiController, Mus
     public static void StartLevelWithTransition(int levelId)
     {
         LevelController.InitLevelWithTransition(LevelDatabase.Levels[levelId]);
-        GameUI.SetLevelText(CurrentLevelId);
         WinStage = false;
     }
 

@@ -52,9 +52,7 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
     public static void InitLevelWithTransition(Level level)
     {
         CurrentLevel = level;
-        Environment.EnvironmentWinPanel.HideWinCanvas();
-        Environment.NewLevelTransition(level);
-        openingRoutine = instance.StartRoutine(OpenLevel());
+        openingRoutine = instance.StartRoutine(HandOverFromWin());
     }
 
     /// <summary>From the title to the level that lies under it.</summary>
@@ -82,7 +80,8 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
 
         instance.StartRoutine(LevelObjectsSpawner.HideBounceObstacles());
         Environment.BlendToClear();
-        Environment.ShowWinPanel(CurrentLevel, RewardFor(CurrentLevel.MovableObjects.Count, GameController.CurrentLevelId));
+        Environment.BeginWin(RewardFor(CurrentLevel.MovableObjects.Count, GameController.CurrentLevelId));
+        instance.StartRoutine(OpenWinPanel());
         GameUI.SetReplayButtonVisibility(false);
         GameUI.SetSkipButtonVisibility(false);
         CustomCameraController.ChangeAngleToMenuPosition(CurrentLevel);
@@ -147,6 +146,28 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
 
     public static void UnloadStatic() =>
         (instance, Environment, CurrentLevel, openingRoutine, replayRoutine) = (null!, null!, null!, null, null);
+
+    /// <summary>The panel comes up over the board once nothing is left there, not even bouncing out.</summary>
+    private static IEnumerable<Wait> OpenWinPanel()
+    {
+        var board = LevelObjectsSpawner.Movables.Concat<BoardObject>(LevelObjectsSpawner.Obstacles);
+        while (board.Any(thing => thing.Entity.IsActive)) yield return Wait.Frame;
+
+        Environment.ShowWinPanel(CurrentLevel);
+    }
+
+    /// <summary>The next level and its number come in once the win's panel has faded away.</summary>
+    private static IEnumerable<Wait> HandOverFromWin()
+    {
+        UITouchHandler.Enabled = false;
+        var panel = Environment.EnvironmentWinPanel;
+        panel.HideWinCanvas();
+        while (panel.Entity.IsActiveSelf) yield return Wait.Frame;
+
+        Environment.NewLevelTransition(CurrentLevel);
+        GameUI.SetLevelText(GameController.CurrentLevelId);
+        yield return Wait.For(OpenLevel());
+    }
 
     private static IEnumerable<Wait> OpenLevel()
     {

@@ -11,6 +11,9 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
     private Stage stage;
     private int collectedAmount;
 
+    /// <summary>The coins to rain and pay, five times more once a video has been watched.</summary>
+    public int Amount => winAmountOfCoins;
+
     private enum Stage
     {
         Raining,

@@ -15,7 +15,7 @@ public sealed class SkinChangeTests
         ["replay, hiding"] = game => Replay(game).Frames(3),
         ["replay, returning"] = game => Replay(game).Seconds(0.9),
         ["skip"] = game => { game.StartPlaying().Tap("Skip Button"); game.WatchVideo().Frames(3); },
-        ["rain"] = game => game.StartPlaying().Solve().Until(() => Shown("Coins Counter").Entity.Get<Label>().Text != ""),
+        ["rain"] = game => game.StartPlaying().Solve().Until(() => IsShown("Coins Counter") && CoinsCounter.Text != ""),
         ["choice"] = game => game.StartPlaying().Solve().UntilChoice(),
         ["video"] = game => game.StartPlaying().Solve().UntilChoice().TapMultiplier(),
         ["multiplied rain"] = game => game.StartPlaying().Solve().UntilChoice().TapMultiplier().WatchVideo().Seconds(1),
@@ -42,8 +42,11 @@ public sealed class SkinChangeTests
         if (GameController.StartStage) game.StartPlaying();
         if (GameController.WinStage)
         {
-            var environment = LevelController.Environment;
             Assert.Empty(skin == "cars_racing" ? LevelObjectsSpawner.Movables : (IEnumerable)LevelObjectsSpawner.Obstacles);
+
+            // After a skip, the panel and its coin icon come once the cars have bounced out.
+            game.Until(() => IsShown("Coins Counter"));
+            var environment = LevelController.Environment;
             Assert.Equal(environment.EnvironmentWinPanel.CoinGatherPoint, environment.CoinsGatherTrigger.Node.Position);
         }
         else
@@ -62,6 +65,8 @@ public sealed class SkinChangeTests
         game.Restart();
         Assert.True(SkinController.Instance.IsSkinSelected(skin));
     }
+
+    private static Label CoinsCounter => Shown("Coins Counter").Entity.Get<Label>();
 
     private static GameHarness Replay(GameHarness game)
     {

@@ -54,6 +54,42 @@ public sealed class WinTests
         Assert.Equal((earned, 1), (Coins, GameController.CurrentLevelId));
     }
 
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("video")]
+    [InlineData("skip")]
+    public void The_win_panel_is_seen_only_over_an_empty_board_and_under_the_number_of_the_level_won(string way)
+    {
+        var lot = Lot(8, 8).Car("mini", 3, 2).Obstacle("cone", 0, 0).Obstacle("cone", 7, 0).Obstacle("cone", 0, 7);
+        using var game = Playing(lot, lot);
+        var panel = LevelController.Environment.EnvironmentWinPanel;
+        var levelText = UIController.GetPage<UIGame>().LevelText;
+        var (framesSeen, faults) = (0, new List<string>());
+
+        if (way == "skip") game.Tap("Skip Button");
+        if (way == "skip") game.WatchVideo();
+        else game.Solve();
+        game.Until(() => Watch() && IsAtChoice);
+        if (way == "video") game.TapMultiplier().WatchVideo();
+        else game.Tap(Nowhere);
+        game.Until(() => Watch() && LevelController.IsPlaying);
+
+        Assert.InRange(framesSeen, 60, int.MaxValue);
+        Assert.Empty(faults.Distinct());
+
+        bool Watch()
+        {
+            if (!panel.Entity.IsActive || panel.WinGroup.Alpha == 0) return true;
+
+            framesSeen++;
+            var things = World.Entities.Where(entity => entity.IsActive).SelectMany(entity => entity.Components)
+                .OfType<BoardObject>().Where(thing => thing.Node.LocalScale.X > 0);
+            faults.AddRange(things.Select(thing => $"{thing.Entity.Name} under the panel"));
+            if (levelText.Text != "LEVEL 1") faults.Add($"{levelText.Text} under the panel");
+            return true;
+        }
+    }
+
     [Fact]
     public void Coins_that_never_land_are_counted_all_the_same()
     {

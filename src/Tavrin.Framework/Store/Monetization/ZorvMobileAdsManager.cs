@@ -29,6 +29,7 @@ public sealed class ZorvMobileAdsManager : Component
     private void OnInitialized()
     {
         ShowBanner();
-        if (!Advertising.IsConsentRecorded) Advertising.ShowConsentPopup();
+        // The loading screen would fade out over the popup.
+        if (!Advertising.IsConsentRecorded) LoadingGraphics.WhenGone(() => Advertising.ShowConsentPopup());
     }
 }

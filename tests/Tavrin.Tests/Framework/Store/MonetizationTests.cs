@@ -23,6 +23,24 @@ public class MonetizationTests
     }
 
     [Fact]
+    public void On_a_first_start_the_consent_popup_comes_as_the_loading_screen_goes()
+    {
+        using var game = new GameHarness([], level: null);
+        var (framesLoading, framesAfter) = (0, 0);
+
+        game.Until(() =>
+        {
+            var isLoading = World.Find<LoadingGraphics>() != null;
+            Assert.False(isLoading && Harness.IsShown("Accept"), "The loading screen is over the popup.");
+            if (isLoading) framesLoading++;
+            else framesAfter++;
+            return Harness.IsShown("Accept");
+        });
+
+        Assert.Equal((true, 1), (framesLoading > 2.6 * 60, framesAfter));
+    }
+
+    [Fact]
     public async Task A_provider_retries_at_doubling_intervals_of_real_time_and_then_gives_up()
     {
         using var game = new FrameworkHarness { FrameTime = 1.0 / 16 };
