@@ -22,9 +22,12 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public string DataDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
 
-    public string UserDirectory { get; init; } = Path.Combine(
+    /// <summary>Where the player's files are kept unless another directory is given.</summary>
+    public static string DefaultUserDirectory { get; } = Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "ClearTheLot");
+
+    public string UserDirectory { get; init; } = DefaultUserDirectory;
 
     public DateTime Now => DateTime.Now;
 

@@ -1,6 +1,14 @@
 using Tavrin;
 using Tavrin.Desktop;
 
+// Taken before anything reads the player's files, and held until the last save is written.
+using var userDirectory = UserDirectoryLock.Take(DesktopHost.DefaultUserDirectory);
+if (userDirectory == null)
+{
+    FatalMessage.Show($"{DesktopWindow.Title} is already running.");
+    return 1;
+}
+
 WarmUp.Begin();
 using var signals = new StopSignals();
 try

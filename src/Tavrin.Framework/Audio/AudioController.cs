@@ -30,7 +30,7 @@ public static class AudioController
         }
 
         foreach (var (type, volume) in SaveController.GetSaveObject<AudioSave>("audio")?.VolumeDatas ?? [])
-            volumeDictionary[type] = volume;
+            volumeDictionary[type] = SavedValue.Mend(volume, 0, 1, $"{type} volume");
 
         CreateAudioListener();
         AudioClips = audioClips;

@@ -21,7 +21,9 @@ public static class CurrencyController
                 Log.Error($"[Currency Syste]: Currency with type {currency.CurrencyType} added to database twice!");
 
             var save = SaveController.GetSaveObject<Currency.Save>($"currency:{(int)currency.CurrencyType}") ?? new();
-            if (save.Amount == Currency.Save.NeverSaved) save.Amount = currency.DefaultAmount;
+            save.Amount = save.Amount == Currency.Save.NeverSaved
+                ? currency.DefaultAmount
+                : SavedValue.Mend(save.Amount, 0, int.MaxValue, $"amount of {currency.CurrencyType}");
             currency.SetSave(save);
         }
 

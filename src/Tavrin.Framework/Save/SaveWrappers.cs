@@ -21,7 +21,7 @@ public sealed class DefaultSaveWrapper : BaseSaveWrapper
 {
     public override GlobalSave Load(string fileName)
     {
-        var record = Serializer.Deserialize<GlobalSave>(fileName);
+        var record = Serializer.Deserialize(fileName, SaveFileFormat.Read);
         if (record.IsIncomplete) Serializer.KeepUnreadable(fileName);
         record.EntryLost += () => Serializer.KeepUnreadable(fileName);
         return record;

@@ -18,7 +18,12 @@ public static class Serializer
     public static string GetPersistentDataPath() => persistentDataPath ??= Runtime.Host.UserDirectory;
 
     /// <summary>Gives a new object for a file that is missing or unreadable. An unreadable one is logged and kept.</summary>
-    public static T Deserialize<T>(string fileName, bool logIfFileNotExists = false) where T : new()
+    public static T Deserialize<T>(string fileName, bool logIfFileNotExists = false) where T : new() =>
+        Deserialize(fileName, file => JsonSerializer.Deserialize<T>(file, options), logIfFileNotExists);
+
+    /// <inheritdoc cref="Deserialize{T}(string, bool)"/>
+    /// <param name="read">Reads the object from the file's content, and throws where it cannot.</param>
+    internal static T Deserialize<T>(string fileName, Func<Stream, T?> read, bool logIfFileNotExists = false) where T : new()
     {
         var path = PathOf(fileName);
         if (!File.Exists(path))
@@ -30,7 +35,7 @@ public static class Serializer
         try
         {
             using var file = File.OpenRead(path);
-            return JsonSerializer.Deserialize<T>(file, options) ?? throw new JsonException("It holds only null.");
+            return read(file) ?? throw new JsonException("It holds only null.");
         }
         catch (Exception exception)
         {

@@ -66,7 +66,7 @@ public sealed class GameController(GameData data, UIController uiController, Mus
     public static void CalculateNextLevel(bool withTransition)
     {
         var count = LevelDatabase.LevelsCount;
-        CurrentLevelId++;
+        CurrentLevelId = Math.Min(CurrentLevelId + 1, LevelSave.MostLevels);
         ActualLevelId = CurrentLevelId < count ? CurrentLevelId : (ActualLevelId + 1 + Chance.Index(count - 1)) % count;
         UITouchHandler.CanReplay = false;
 
@@ -182,7 +182,7 @@ public sealed class GameController(GameData data, UIController uiController, Mus
     private static void LoadProgress()
     {
         levelSave = SaveController.GetSaveObject<LevelSave>("level")!;
-        CurrentLevelId = Math.Max(0, CurrentLevelId);
+        CurrentLevelId = SavedValue.Mend(CurrentLevelId, 0, LevelSave.MostLevels, "count of levels won");
 
         // The list may have been longer when the game was saved.
         if (LevelDatabase.GetLevel(ActualLevelId) == null) ActualLevelId = 0;

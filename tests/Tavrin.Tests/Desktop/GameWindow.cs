@@ -55,19 +55,12 @@ public sealed class GameWindow : IDisposable
         return Path.Combine(copy, "data", file);
     }
 
+    /// <summary>Starts the game, or starts it again once it has ended.</summary>
     /// <param name="environment">Each as NAME=value.</param>
     public GameWindow Start(params string[] environment)
     {
-        var dotnetRoot = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory());
-        string[] arguments =
-        [
-            // A test run in the background ignores SIGINT, and the game would inherit that.
-            "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
-            $"XDG_DATA_HOME={home.FullName}", $"DOTNET_ROOT={dotnetRoot}",
-            .. environment, Path.Combine(programDirectory, "ClearTheLot"),
-        ];
-        var command = new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        game = Process.Start(command)!;
+        game?.Dispose();
+        game = Launch(environment);
         game.OutputDataReceived += (_, line) => Keep(line.Data, Output);
         game.ErrorDataReceived += (_, line) => Keep(line.Data, Errors);
         game.BeginOutputReadLine();
@@ -77,6 +70,22 @@ public sealed class GameWindow : IDisposable
         static void Keep(string? line, ConcurrentQueue<string> lines)
         {
             if (line != null) lines.Enqueue(line);
+        }
+    }
+
+    /// <summary>Runs a second copy over the same files and display until it ends, and gives what became of it.</summary>
+    public (int ExitCode, string Output, string Errors) RunAnother()
+    {
+        using var another = Launch([]);
+        try
+        {
+            var (output, errors) = (another.StandardOutput.ReadToEndAsync(), another.StandardError.ReadToEndAsync());
+            Assert.True(another.WaitForExit(Patience), "The second copy is still running.");
+            return (another.ExitCode, output.Result, errors.Result);
+        }
+        finally
+        {
+            another.Kill();
         }
     }
 
@@ -164,6 +173,20 @@ public sealed class GameWindow : IDisposable
         game?.Dispose();
         display.Dispose();
         home.Delete(recursive: true);
+    }
+
+    private Process Launch(string[] environment)
+    {
+        var dotnetRoot = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory());
+        string[] arguments =
+        [
+            // A test run in the background ignores SIGINT, and the game would inherit that.
+            "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
+            $"XDG_DATA_HOME={home.FullName}", $"DOTNET_ROOT={dotnetRoot}",
+            .. environment, Path.Combine(programDirectory, "ClearTheLot"),
+        ];
+        var command = new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        return Process.Start(command)!;
     }
 
     private GameWindow Do(params object[] arguments)

@@ -22,6 +22,19 @@ public class StorePageTests
     }
 
     [Fact]
+    public void A_saved_time_in_the_future_counts_down_from_now_and_no_longer()
+    {
+        using var game = AtTitle();
+        var offer = StoreOffers.Load().Timer;
+        SaveController.GetSaveObject<SimpleLongSave>($"TimerProduct_{offer.Id}")!.Value = DateTime.MaxValue.ToBinary();
+
+        game.Restart().Open("Store");
+
+        game.ExpectError("start of a timer");
+        Assert.Matches($@"^{offer.Minutes - 1}:\d\d$", TimerText);
+    }
+
+    [Fact]
     public void The_timer_offer_pays_once_for_two_clicks_and_counts_down_across_a_restart()
     {
         using var game = Shop().Open("Store");

@@ -11,8 +11,7 @@ public sealed class FrameworkHarness : Harness
     /// <param name="meanwhile">Runs while nothing else does.</param>
     public void Relaunch(Action? meanwhile = null)
     {
-        Restart();
-        meanwhile?.Invoke();
+        Restart(meanwhile);
         StartServices();
     }
 

@@ -111,9 +111,10 @@ public class GameHarness : Harness
     }
 
     /// <summary>Closes the game and opens it again, up to the title.</summary>
-    public GameHarness Restart()
+    /// <param name="meanwhile">Runs while the game is closed.</param>
+    public GameHarness Restart(Action? meanwhile = null)
     {
-        Restart(scenes);
+        Restart(meanwhile, scenes);
         return UntilTitle();
     }
 

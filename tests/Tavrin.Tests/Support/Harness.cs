@@ -40,9 +40,14 @@ public class Harness : IDisposable
     public IEnumerable<string> SoundsPlayed => Host.Voices.Select(voice => voice.Clip.Name);
 
     /// <summary>Quits as closing the window does, and starts again over the same user directory.</summary>
-    public void Restart(params Scene[] scenes)
+    public void Restart(params Scene[] scenes) => Restart(null, scenes);
+
+    /// <inheritdoc cref="Restart(Scene[])"/>
+    /// <param name="meanwhile">Runs while the game is closed.</param>
+    public void Restart(Action? meanwhile, params Scene[] scenes)
     {
         Runtime.Quit();
+        meanwhile?.Invoke();
         Host.StartedAt = Host.Now;
         Launch(scenes);
     }

@@ -24,7 +24,12 @@ public sealed class TimerRewardsHolder(string saveID, Button button, Label timer
     {
         page = Entity.FindInParents<UIPage>();
         save = SaveController.GetSaveObject<SimpleLongSave>($"TimerProduct_{saveID}")!;
-        timerStartTime = ReadStamp(save.Value);
+
+        // A start in the future would count down for longer than the timer lasts, for years if need be.
+        var saved = ReadStamp(save.Value);
+        timerStartTime = SavedValue.Mend(saved, DateTime.MinValue, Clock.Now.ToUniversalTime(), "start of a timer");
+        if (timerStartTime != saved) save.Value = timerStartTime.ToBinary();
+
         if (InitializeComponents()) button.Clicked += OnButtonClicked;
     }
 

@@ -53,7 +53,11 @@ public sealed class SkinStoreProductData
         set => save.RewardedVideoWatchedAmount = value;
     }
 
-    public void Init() => save = SaveController.GetSaveObject<SkinSave>($"Skin Store Product :{UniqueId}")!;
+    public void Init()
+    {
+        save = SaveController.GetSaveObject<SkinSave>($"Skin Store Product :{UniqueId}")!;
+        RewardedVideoWatchedAmount = SavedValue.Mend(RewardedVideoWatchedAmount, 0, Cost, $"count of videos for {UniqueId}");
+    }
 
     public sealed class SkinSave : ISaveObject
     {

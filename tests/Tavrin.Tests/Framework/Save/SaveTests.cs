@@ -121,7 +121,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("null", 0)]
     [InlineData("[]", 0)]
     [InlineData("""{ "version": 1 }""", 0)]
-    [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}""", 0)]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}""", 7)]
     [InlineData($$"""{ "version": 2, "saveObjects": [{{Coins}}] }""", 0)]
     [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}], "lastExitTime": "teatime" }""", 7)]
     [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}], "gameTime": 1e99 }""", 7)]
@@ -140,6 +140,24 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(content, File.ReadAllText(engine.SavePath + ".unreadable"));
         Assert.Single(engine.Errors);
         engine.ExpectError("readable");
+    }
+
+    // Far deeper than JSON is read by default, and closed where "[#]" stands.
+    [Theory]
+    [InlineData("""{ "version": 1, "deep": [#], "saveObjects": [$] }""", false)]
+    [InlineData("""{ "version": 1, "saveObjects": [{ "hash": 5, "json": "", "deep": [#] }, $], "deep": [#] }""", false)]
+    [InlineData("""{ "version": 1, "saveObjects": [$], "deep": [#""", true)]
+    [InlineData("""{ "version": 1, "saveObjects": [$, [#""", true)]
+    public void Nesting_of_any_depth_outside_the_entries_costs_none_of_them(string content, bool isDamaged)
+    {
+        var (open, close) = (new string('[', 100_000), new string(']', 100_000));
+        StartOn(content.Replace("$", Coins).Replace("[#]", open + close).Replace("[#", open));
+
+        Assert.Equal(7, SaveController.GetSaveObject<SimpleIntSave>("abc")!.Value);
+        engine.Relaunch();
+
+        Assert.Equal(isDamaged, File.Exists(engine.SavePath + ".unreadable"));
+        if (isDamaged) engine.ExpectError("unreadable");
     }
 
     [Fact]
