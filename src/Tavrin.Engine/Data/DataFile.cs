@@ -20,10 +20,13 @@ public static class DataFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullItems } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullItems, KeepWithinRanges } },
         Converters =
         {
             new JsonStringEnumConverter(allowIntegerValues: false),
+            new WrittenAs<double, float>(number => float.IsFinite((float)number)
+                ? (float)number
+                : throw new FormatException("It is too large for a number of the game.")),
             new WrittenAs<float[], Vector2>(numbers => new Vector2(Exactly(2, numbers))),
             new WrittenAs<float[], Vector3>(numbers => new Vector3(Exactly(3, numbers))),
             new WrittenAs<int[], Vector2Int>(numbers => new Vector2Int(Exactly(2, numbers)[0], numbers[1])),
@@ -46,9 +49,10 @@ public static class DataFile
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {
-            var field = (exception as JsonException)?.Path?.TrimStart('$', '.');
+            var field = string.Join('.', new[] { (exception as JsonException)?.Path?.TrimStart('$', '.'),
+                (exception as FieldException)?.Member }.Where(part => !string.IsNullOrEmpty(part)));
             var reason = exception.Message.Split(" Path: ")[0];
-            throw new DataException(file, string.IsNullOrEmpty(field) ? "top level" : field, reason);
+            throw new DataException(file, field is "" ? "top level" : field, reason);
         }
     }
 
@@ -98,6 +102,29 @@ public static class DataFile
                 earlier?.Invoke(owner);
             };
         }
+    }
+
+    // Checked once the object is whole, which is the only moment that also comes for a record's constructor parameters.
+    private static void KeepWithinRanges(JsonTypeInfo type)
+    {
+        foreach (var property in type.Properties)
+        {
+            var ranges = property.AttributeProvider?.GetCustomAttributes(typeof(WithinAttribute), inherit: true);
+            if (property.Get is not { } get || ranges is not [WithinAttribute range]) continue;
+
+            var earlier = type.OnDeserialized;
+            type.OnDeserialized = owner =>
+            {
+                if (range.Fault(get(owner)) is { } fault) throw new FieldException(property.Name, fault);
+                earlier?.Invoke(owner);
+            };
+        }
+    }
+
+    /// <summary>A fault of one member of the object being read, whose path the serialiser gives.</summary>
+    private sealed class FieldException(string member, string reason) : JsonException(reason)
+    {
+        public string Member => member;
     }
 
     private sealed class WrittenAs<TWritten, T>(Func<TWritten, T> convert) : JsonConverter<T>

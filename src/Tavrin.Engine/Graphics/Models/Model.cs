@@ -58,6 +58,7 @@ internal sealed record Solid
     public Vector3 At { get; init; }
 
     /// <summary>Repeats the solid, moved by <see cref="Step"/> each time.</summary>
+    [Within(1, 100)]
     public int Count { get; init; } = 1;
 
     public Vector3 Step { get; init; }
