@@ -58,16 +58,7 @@ public sealed class GameWindow : IDisposable
     /// <param name="environment">Each as NAME=value.</param>
     public GameWindow Start(params string[] environment)
     {
-        var dotnetRoot = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory());
-        string[] arguments =
-        [
-            // A test run in the background ignores SIGINT, and the game would inherit that.
-            "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
-            $"XDG_DATA_HOME={home.FullName}", $"DOTNET_ROOT={dotnetRoot}",
-            .. environment, Path.Combine(programDirectory, "ClearTheLot"),
-        ];
-        var command = new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        game = Process.Start(command)!;
+        game = Process.Start(Command(home.FullName, environment))!;
         game.OutputDataReceived += (_, line) => Keep(line.Data, Output);
         game.ErrorDataReceived += (_, line) => Keep(line.Data, Errors);
         game.BeginOutputReadLine();
@@ -78,6 +69,32 @@ public sealed class GameWindow : IDisposable
         {
             if (line != null) lines.Enqueue(line);
         }
+    }
+
+    /// <summary>
+    /// Starts copies on this display and program at once, each with a data directory of its own. Gives each one's exit code,
+    /// or null if it was still running after the seconds given, and its lines on standard error.
+    /// </summary>
+    public (int? ExitCode, string[] Errors)[] StartCopiesAtOnce(int copies, double seconds)
+    {
+        var started = Enumerable.Range(0, copies)
+            .Select(i => Process.Start(Command(home.CreateSubdirectory($"copy-{i}").FullName, []))!)
+            .ToList();
+        var errors = started.ConvertAll(copy =>
+        {
+            _ = copy.StandardOutput.ReadToEndAsync();
+            return copy.StandardError.ReadToEndAsync();
+        });
+
+        var clock = Stopwatch.StartNew();
+        var codes = started.ConvertAll(copy =>
+        {
+            var hasEnded = copy.WaitForExit(TimeSpan.FromSeconds(Math.Max(0, seconds - clock.Elapsed.TotalSeconds)));
+            if (!hasEnded) copy.Kill();
+            copy.WaitForExit();
+            return hasEnded ? copy.ExitCode : (int?)null;
+        });
+        return [.. codes.Zip(errors, (code, lines) => (code, lines.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)))];
     }
 
     /// <summary>Until the window is up, with the loading screen in it.</summary>
@@ -164,6 +181,19 @@ public sealed class GameWindow : IDisposable
         game?.Dispose();
         display.Dispose();
         home.Delete(recursive: true);
+    }
+
+    private ProcessStartInfo Command(string dataHome, string[] environment)
+    {
+        var dotnetRoot = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory());
+        string[] arguments =
+        [
+            // A test run in the background ignores SIGINT, and the game would inherit that.
+            "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
+            $"XDG_DATA_HOME={dataHome}", $"DOTNET_ROOT={dotnetRoot}",
+            .. environment, Path.Combine(programDirectory, "ClearTheLot"),
+        ];
+        return new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
     }
 
     private GameWindow Do(params object[] arguments)
