@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -17,9 +14,6 @@ public static partial class DataFile
 {
     private static readonly ConcurrentDictionary<string, object> assets = [];
 
-    private static readonly Type[] NamedByText =
-        [typeof(string), typeof(Color), typeof(Sprite), typeof(SoundClip), typeof(Mesh), typeof(Template)];
-
     private static readonly JsonSerializerOptions options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -30,9 +24,7 @@ public static partial class DataFile
         Converters =
         {
             new JsonStringEnumConverter(allowIntegerValues: false),
-            new WrittenAs<double, float>(number => float.IsFinite((float)number)
-                ? (float)number
-                : throw new FormatException("It is too large for a number of the game.")),
+            new FiniteFloat(),
             new WrittenAs<float[], Vector2>(numbers => new Vector2(Exactly(2, numbers))),
             new WrittenAs<float[], Vector3>(numbers => new Vector3(Exactly(3, numbers))),
             new WrittenAs<int[], Vector2Int>(numbers => new Vector2Int(Exactly(2, numbers)[0], numbers[1])),
@@ -81,53 +73,6 @@ public static partial class DataFile
     /// <summary>Loads an asset once for the whole process; assets never change.</summary>
     internal static T Shared<T>(string file, Func<string, T> load) where T : class =>
         (T)assets.GetOrAdd($"{typeof(T).Name} {PathOf(file)}", _ => load(file));
-
-    // The serialiser names, as the code does, the type that it wanted or else the record that holds the field.
-    private static string InPlainWords(string reason, Type root, string field)
-    {
-        var match = WrongType().Match(reason);
-        if (!match.Success) return reason;
-
-        var named = AppDomain.CurrentDomain.GetAssemblies()
-            .Select(assembly => assembly.GetType(match.Groups[1].Value)).FirstOrDefault(type => type != null);
-        return Wanted(named) ?? Wanted(TypeAt(root, field)) ?? "It must be an object.";
-    }
-
-    private static string? Wanted(Type? type)
-    {
-        type = type == null ? null : Nullable.GetUnderlyingType(type) ?? type;
-        return type switch
-        {
-            null => null,
-            { IsEnum: true } => $"It must be one of {string.Join(", ", Enum.GetNames(type))}.",
-            _ when type == typeof(bool) => "It must be true or false.",
-            _ when type == typeof(float) || type == typeof(double) => "It must be a number.",
-            { IsPrimitive: true } => "It must be a whole number.",
-            _ when type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector2Int) => "It must be a list of numbers.",
-            _ when NamedByText.Contains(type) => "It must be a text in quotes.",
-            _ when type == typeof(Curve) || typeof(IEnumerable).IsAssignableFrom(type) => "It must be a list.",
-            _ => null,
-        };
-    }
-
-    // A field's declared type, found by its path from the file's type.
-    private static Type? TypeAt(Type root, string field)
-    {
-        var type = (Type?)root;
-        foreach (var step in field.Split('.'))
-        {
-            var name = step.Split('[')[0];
-            type = type?.GetProperties().FirstOrDefault(property => property.Name.Equals(name, StringComparison.OrdinalIgnoreCase)
-                || property.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name == name)?.PropertyType;
-            for (var i = step.Count(letter => letter == '['); i > 0; i--)
-                type = type?.GetElementType() ?? type?.GenericTypeArguments.FirstOrDefault();
-        }
-
-        return type;
-    }
-
-    [GeneratedRegex(@"^The JSON value could not be converted to ([^ ]+?)\.?$")]
-    private static partial Regex WrongType();
 
     private static T[] Exactly<T>(int count, T[] numbers) =>
         numbers.Length == count ? numbers : throw new FormatException($"It needs {count} numbers.");
@@ -182,6 +127,19 @@ public static partial class DataFile
     private sealed class FieldException(string member, string reason) : JsonException(reason)
     {
         public string Member => member;
+    }
+
+    // The serialiser would read a number beyond a float's range as infinity.
+    private sealed class FiniteFloat : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            var number = reader.GetSingle();
+            return float.IsFinite(number) ? number : throw new JsonException("It is too large for a number of the game.");
+        }
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
     }
 
     private sealed class WrittenAs<TWritten, T>(Func<TWritten, T> convert) : JsonConverter<T>
