@@ -5,7 +5,7 @@ using Tavrin.Desktop;
 using var userDirectory = UserDirectoryLock.Take(DesktopHost.DefaultUserDirectory);
 if (userDirectory == null)
 {
-    FatalMessage.Show($"{DesktopWindow.Title} is already running.");
+    FatalMessage.Shown($"{DesktopWindow.Title} is already running.");
     return 1;
 }
 
@@ -15,13 +15,22 @@ try
 {
     using var host = new DesktopHost();
     using var loop = GameLoop.Open(host, GameScenes.All());
-    loop.Run(signals.Token);
+    try
+    {
+        loop.Run(signals.Token);
+    }
+    catch (DataException) when (Scenes.IsLoadedSceneStarted)
+    {
+        // A game under way still pays and saves; a half-started one keeps off the save, for it would spoil it.
+        Runtime.Quit();
+        throw;
+    }
+
     Runtime.Quit();
     return 0;
 }
-catch (Exception exception) when (exception is DataException or PlatformException)
+// The message goes out from the filter, before the window, its context and the host are let go, since any of those may stall.
+catch (Exception exception) when (exception is DataException or PlatformException && FatalMessage.Shown(exception.Message))
 {
-    // The game gets no last word here, so that a half-started one cannot write over the save.
-    FatalMessage.Show(exception.Message);
     return 1;
 }

@@ -25,21 +25,27 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
     {
         // Reading the first scene and waking the graphics driver each take a good part of the start-up, so they overlap.
         var starting = Task.Run(() => Runtime.Start(host, scenes));
-        DesktopWindow window;
-        FrameRenderer renderer;
+        DesktopWindow? window = null;
         try
         {
             window = new DesktopWindow(size);
-            renderer = new FrameRenderer(window.GL);
+            var renderer = new FrameRenderer(window.GL);
             renderer.Draw(new DrawList(), window.Letterbox.Viewport);
+            starting.GetAwaiter().GetResult();
+
+            window.Show(Sprite.Load("app-icon"));
+            var loop = new GameLoop(host, window, renderer);
+            window = null;
+            return loop;
         }
         finally
         {
-            starting.GetAwaiter().GetResult();
-        }
+            // Before the host quits, which waits for ever on the threads of a context that is still alive.
+            window?.Dispose();
 
-        window.Show(Sprite.Load("app-icon"));
-        return new GameLoop(host, window, renderer);
+            // Nor may the engine still be starting then. What it threw has been thrown above, or matters less.
+            Task.WaitAny(starting);
+        }
     }
 
     public void Dispose() => window.Dispose();

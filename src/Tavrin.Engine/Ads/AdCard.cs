@@ -29,6 +29,10 @@ internal abstract class AdCard(string name, bool stopsTime) : UIComponent
         Pointer.Interrupt();
     }
 
+    /// <summary>Builds the card's entities and leaves them unspawned, so that all it shows is read now.</summary>
+    /// <exception cref="DataException"/>
+    public void Rehearse() => Build(AdParts.Root(name, SortingOrder));
+
     /// <summary>Must cover the screen with a graphic that takes the pointer.</summary>
     protected abstract void Build(UIRect root);
 

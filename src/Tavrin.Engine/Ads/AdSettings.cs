@@ -4,12 +4,12 @@ internal sealed record AdText(string Title, string Text);
 
 internal sealed record ConsentText(string Title, string Text, string Accept, string Decline);
 
-/// <summary>The timings of the ads, in seconds of real time, and their texts.</summary>
+/// <summary>The timings of the ads, in seconds of real time (a day at most), and their texts.</summary>
 internal sealed record AdSettings(
     bool HasAds,
-    float FirstInterstitialAfter,
-    float InterstitialInterval,
-    float RewardedVideoLength,
+    [property: Within(0, 86_400)] float FirstInterstitialAfter,
+    [property: Within(0, 86_400)] float InterstitialInterval,
+    [property: Within(0.5, 60)] float RewardedVideoLength,
     string Badge,
     ConsentText Consent,
     AdText Banner,
@@ -17,14 +17,5 @@ internal sealed record AdSettings(
     string InterstitialButton,
     AdText RewardedVideo)
 {
-    private const string File = "ads.json";
-
-    public static AdSettings Load()
-    {
-        var settings = DataFile.Read<AdSettings>(File);
-        DataException.ThrowIf(settings.FirstInterstitialAfter < 0, File, "firstInterstitialAfter", "It must not be negative.");
-        DataException.ThrowIf(settings.InterstitialInterval < 0, File, "interstitialInterval", "It must not be negative.");
-        DataException.ThrowIf(settings.RewardedVideoLength <= 0, File, "rewardedVideoLength", "It must be above 0.");
-        return settings;
-    }
+    public static AdSettings Load() => DataFile.Read<AdSettings>("ads.json");
 }

@@ -33,6 +33,10 @@ public static class Advertising
         {
             settings = AdSettings.Load();
             interstitialReadyAt = Clock.RealTime + settings.FirstInterstitialAfter;
+
+            // A picture that is missing stops the game now, and not in the middle of a video with a reward at stake.
+            AdCard[] cards = [new ConsentCard(settings.Consent), new InterstitialCard(settings), new RewardedVideoCard(settings)];
+            if (settings.HasAds) foreach (var card in cards) card.Rehearse();
         }
 
         onReady?.Invoke();

@@ -10,7 +10,7 @@ namespace Tavrin.Engine;
 /// Vectors are arrays, colours "#rrggbb", and curves arrays of [time, value] or [time, value, in, out]. Sprites, sounds,
 /// meshes and published templates are given by name.
 /// </summary>
-public static class DataFile
+public static partial class DataFile
 {
     private static readonly ConcurrentDictionary<string, object> assets = [];
 
@@ -20,14 +20,15 @@ public static class DataFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullItems } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullItems, KeepWithinRanges } },
         Converters =
         {
             new JsonStringEnumConverter(allowIntegerValues: false),
+            new FiniteFloat(),
             new WrittenAs<float[], Vector2>(numbers => new Vector2(Exactly(2, numbers))),
             new WrittenAs<float[], Vector3>(numbers => new Vector3(Exactly(3, numbers))),
             new WrittenAs<int[], Vector2Int>(numbers => new Vector2Int(Exactly(2, numbers)[0], numbers[1])),
-            new WrittenAs<float[][], Curve>(keys => new Curve([.. keys.Select(ToKeyframe)])),
+            new WrittenAs<float[][], Curve>(keys => new Curve(InTimeOrder([.. keys.Select(ToKeyframe)]))),
             new WrittenAs<string, Color>(Color.Parse),
             new WrittenAs<string, Sprite>(Sprite.Load),
             new WrittenAs<string, SoundClip>(SoundClip.Load),
@@ -46,9 +47,10 @@ public static class DataFile
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {
-            var field = (exception as JsonException)?.Path?.TrimStart('$', '.');
+            var field = string.Join('.', new[] { (exception as JsonException)?.Path?.TrimStart('$', '.'),
+                (exception as FieldException)?.Member }.Where(part => !string.IsNullOrEmpty(part)));
             var reason = exception.Message.Split(" Path: ")[0];
-            throw new DataException(file, string.IsNullOrEmpty(field) ? "top level" : field, reason);
+            throw new DataException(file, field is "" ? "top level" : field, InPlainWords(reason, typeof(T), field));
         }
     }
 
@@ -75,6 +77,10 @@ public static class DataFile
     private static T[] Exactly<T>(int count, T[] numbers) =>
         numbers.Length == count ? numbers : throw new FormatException($"It needs {count} numbers.");
 
+    private static Keyframe[] InTimeOrder(Keyframe[] keys) => keys.Zip(keys.Skip(1)).All(pair => pair.First.Time < pair.Second.Time)
+        ? keys
+        : throw new FormatException("Its keys must be in time order, no two at the same time.");
+
     private static Keyframe ToKeyframe(float[] key) => key switch
     {
         [var time, var value] => new Keyframe(time, value),
@@ -98,6 +104,42 @@ public static class DataFile
                 earlier?.Invoke(owner);
             };
         }
+    }
+
+    // Checked once the object is whole, which is the only moment that also comes for a record's constructor parameters.
+    private static void KeepWithinRanges(JsonTypeInfo type)
+    {
+        foreach (var property in type.Properties)
+        {
+            var ranges = property.AttributeProvider?.GetCustomAttributes(typeof(WithinAttribute), inherit: true);
+            if (property.Get is not { } get || ranges is not [WithinAttribute range]) continue;
+
+            var earlier = type.OnDeserialized;
+            type.OnDeserialized = owner =>
+            {
+                if (range.Fault(get(owner)) is { } fault) throw new FieldException(property.Name, fault);
+                earlier?.Invoke(owner);
+            };
+        }
+    }
+
+    /// <summary>A fault of one member of the object being read, whose path the serialiser gives.</summary>
+    private sealed class FieldException(string member, string reason) : JsonException(reason)
+    {
+        public string Member => member;
+    }
+
+    // The serialiser would read a number beyond a float's range as infinity.
+    private sealed class FiniteFloat : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            var number = reader.GetSingle();
+            return float.IsFinite(number) ? number : throw new JsonException("It is too large for a number of the game.");
+        }
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
     }
 
     private sealed class WrittenAs<TWritten, T>(Func<TWritten, T> convert) : JsonConverter<T>

@@ -26,7 +26,8 @@ public sealed partial class Sprite : Painting
         var svg = new SKSvg();
         try
         {
-            var extent = svg.FromSvg(text)?.CullRect ?? throw new FormatException("It holds no picture.");
+            var extent = svg.FromSvg(text)?.CullRect ?? SKRect.Empty;
+            if (!(extent.Width > 0 && extent.Height > 0)) throw new FormatException("It holds no picture.");
             var slice = SliceAttribute().Match(text);
             var borders = slice.Groups.Values.Skip(1).Select(group => float.Parse(group.Value, CultureInfo.InvariantCulture));
             return new Sprite(name, svg, extent, slice.Success ? [.. borders] : null);

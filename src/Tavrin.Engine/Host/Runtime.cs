@@ -30,6 +30,7 @@ public static class Runtime
         Clock.Advance(seconds);
         Scenes.Advance();
         World.StartNewcomers();
+        Scenes.MarkStarted();
         Pointer.Deliver();
 
         while (Clock.TakePhysicsStep())

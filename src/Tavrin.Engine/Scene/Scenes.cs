@@ -33,6 +33,9 @@ public static class Scenes
 
     public static int ActiveIndex { get; private set; }
 
+    /// <summary>A scene loaded after the first is open, and its entities have had their start: the game is under way.</summary>
+    public static bool IsLoadedSceneStarted { get; private set; }
+
     /// <summary>Replaces the open scene over the next frames. Entities kept across scenes stay.</summary>
     public static SceneLoad Load(int index) => load = new SceneLoad(index);
 
@@ -58,8 +61,11 @@ public static class Scenes
         }
     }
 
+    internal static void MarkStarted() => IsLoadedSceneStarted = ActiveIndex > 0;
+
     private static void Activate(int index, Entity[] roots)
     {
+        IsLoadedSceneStarted = false;
         foreach (var old in World.Roots.FindAll(root => !root.IsKeptAcrossScenes)) old.Destroy();
         World.RemoveDestroyed();
 

@@ -1,30 +1,45 @@
 namespace Tavrin.Engine;
 
-/// <summary>A WAV file under data/sounds. The host reads the samples; the engine only needs the length.</summary>
+/// <summary>
+/// A WAV file under data/sounds, of PCM or float samples in up to 8 channels. The host reads the samples; the engine checks
+/// that any host can, and needs only the length.
+/// </summary>
 public sealed record SoundClip(string Name, string Path, float Length)
 {
+    private const ushort Pcm = 1;
+    private const ushort Float = 3;
+
     public static SoundClip Load(string name) => DataFile.Shared($"sounds/{name}.wav", file =>
     {
-        var length = LengthOf(DataFile.ReadBytes(file));
-        DataException.ThrowIf(!float.IsFinite(length), file, "header", "It is not a whole WAV file.");
-        return new SoundClip(name, DataFile.PathOf(file), length);
+        var (format, samples) = ChunksOf(DataFile.ReadBytes(file));
+        DataException.ThrowIf(format.Length < 16 || samples < 0, file, "header", "It is not a whole WAV file.");
+
+        var (tag, channels, rate, bits) = (Word(format), Word(format[2..]), BitConverter.ToInt32(format[4..]), Word(format[14..]));
+        var isReadable = (tag, bits) is (Pcm, 8 or 16 or 24 or 32) or (Float, 32 or 64);
+        DataException.ThrowIf(!isReadable, file, "format", $"Its samples are of format {tag} with {bits} bits, not PCM or float.");
+        DataException.ThrowIf(channels is < 1 or > 8 || rate is < 8000 or > 192_000, file, "format",
+            $"It has {channels} channels at {rate} Hz; 1 to 8 channels at 8000 to 192000 Hz will play.");
+        return new SoundClip(name, DataFile.PathOf(file), (float)samples / (rate * channels * (bits / 8)));
     });
 
-    private static float LengthOf(ReadOnlySpan<byte> wav)
+    /// <returns>The format chunk, empty if there is none, and the size of the samples, -1 if they are missing.</returns>
+    private static (byte[] Format, int Samples) ChunksOf(ReadOnlySpan<byte> wav)
     {
-        if (!wav.StartsWith("RIFF"u8) || wav.Length < 12) return float.NaN;
+        if (!wav.StartsWith("RIFF"u8) || wav.Length < 12 || !wav[8..].StartsWith("WAVE"u8)) return ([], -1);
 
-        var bytesPerSecond = 0;
+        byte[] format = [];
         for (var chunk = wav[12..]; chunk.Length >= 8;)
         {
             var size = BitConverter.ToInt32(chunk[4..]);
             if (size < 0 || size > chunk.Length - 8) break;
 
-            if (chunk.StartsWith("data"u8)) return (float)size / bytesPerSecond;
-            if (chunk.StartsWith("fmt "u8) && size >= 16) bytesPerSecond = BitConverter.ToInt32(chunk[16..]);
+            if (chunk.StartsWith("data"u8)) return (format, size);
+            if (chunk.StartsWith("fmt "u8)) format = chunk.Slice(8, size).ToArray();
             chunk = chunk[Math.Min(chunk.Length, 8 + size + size % 2)..];
         }
 
-        return float.NaN;
+        return (format, -1);
     }
+
+    private static ushort Word(ReadOnlySpan<byte> bytes) => BitConverter.ToUInt16(bytes);
 }

@@ -21,6 +21,7 @@ public sealed class ScreenSettings : InitModule
     public AllowedFrameRates DefaultFrameRate { get; init; } = AllowedFrameRates.Rate60;
 
     /// <inheritdoc cref="IDisplay.SleepTimeout"/>
+    [Within(-1, 86_400)]
     public int SleepTimeout { get; init; } = -1;
 
     public override void CreateComponent()

@@ -20,6 +20,7 @@ public sealed class Currency
 
     public required CurrencyType CurrencyType { get; init; }
 
+    [Within(0, CurrencyController.MostAuthored)]
     public int DefaultAmount { get; init; }
 
     public required Sprite Icon { get; init; }

@@ -7,7 +7,8 @@ public sealed class SaveInitModule : InitModule
 
     public override string ModuleName => Name;
 
-    /// <summary>Seconds; 0 turns the periodic save off.</summary>
+    /// <summary>Seconds, an hour at most; 0 turns the periodic save off.</summary>
+    [Within(0, 3600)]
     public float AutoSaveDelay { get; init; }
 
     /// <summary>Starts as a new player would, and overwrites the save.</summary>

@@ -9,10 +9,13 @@ public sealed class TweenInitModule : InitModule
 
     public CustomEasingFunction[] CustomEasingFunctions { get; init; } = [];
 
+    [Within(1, 10_000)]
     public ushort TweensFrameCount { get; init; } = 300;
 
+    [Within(1, 10_000)]
     public ushort TweensFixedStepCount { get; init; } = 30;
 
+    [Within(0, 10_000)]
     public ushort TweensLateFrameCount { get; init; }
 
     public override void CreateComponent()

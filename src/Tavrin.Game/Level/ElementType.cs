@@ -6,6 +6,7 @@ public abstract class ElementType
     public required string Id { get; init; }
 
     /// <summary>Which of a skin's models is this type's.</summary>
+    [Within(0, 99)]
     public required int ShopIndex { get; init; }
 
     public required FieldElement FieldElement { get; init; }

@@ -2,7 +2,10 @@ namespace Tavrin;
 
 /// <summary>A footprint at angle 0: x cells to the right of the anchor and y cells down from it.</summary>
 /// <param name="HorizontalOffset">How far a drawing of the element is inset from the footprint's left and right edges.</param>
-public sealed record FieldElement(Vector2Int Size, float HorizontalOffset = 0, float VerticalOffset = 0)
+public sealed record FieldElement(
+    [property: Within(1, 8)] Vector2Int Size,
+    [property: Within(0, 0.45)] float HorizontalOffset = 0,
+    [property: Within(0, 0.45)] float VerticalOffset = 0)
 {
     /// <summary>How far the corner of a turned drawing moves.</summary>
     public static Vector2 GetOffset(float cellSize, int angle)

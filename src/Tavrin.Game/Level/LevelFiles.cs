@@ -6,6 +6,11 @@ public static class LevelFiles
     private const string IndexFile = "levels/database.json";
     private const string TutorialsFile = "levels/tutorials.json";
 
+    // The camera frames a board by its width, and the win panel's coins fall onto it.
+    private const int MinSide = 8;
+    private const int MostColumns = 20;
+    private const int MostRows = 28;
+
     /// <exception cref="DataException"/>
     public static (LevelDatabase Levels, TutorialDatabase Tutorials) Load()
     {
@@ -29,8 +34,6 @@ public static class LevelFiles
     {
         foreach (var (i, type) in types.Index())
         {
-            DataException.ThrowIf(type.Size is not { X: > 0, Y: > 0 },
-                IndexFile, $"{list}[{i}]", "Its size must be 1 x 1 or more.");
             DataException.ThrowIf(types.Take(i).Any(earlier => earlier.Id == type.Id || earlier.ShopIndex == type.ShopIndex),
                 IndexFile, $"{list}[{i}]", "An earlier type has the same id or shop index.");
         }
@@ -39,6 +42,8 @@ public static class LevelFiles
     private static Level ReadLevel(string file, Index index)
     {
         var (size, cars, obstacles) = DataFile.Read<LevelRecords>(file);
+        DataException.ThrowIf(size.X > MostColumns || size.X > size.Y || 2 * size.Y > 3 * size.X, file, "size",
+            $"A board is {MostColumns} wide at most, no wider than high, and at most half as high again.");
         DataException.ThrowIf(cars.Length == 0, file, "movableObjects", "A level without cars cannot be won.");
 
         Dictionary<Vector2Int, string> taken = [];
@@ -59,7 +64,7 @@ public static class LevelFiles
                 var name = $"{list}[{i}]";
                 var type = Array.Find(types, type => type.Id == record.Element)
                     ?? throw new DataException(file, name, $"There is no type '{record.Element}'.");
-                DataException.ThrowIf(record.Angle % 90 != 0, file, name, "Its angle must be 0, 90, 180 or 270.");
+                DataException.ThrowIf(record.Angle is not (0 or 90 or 180 or 270), file, name, "Its angle must be 0, 90, 180 or 270.");
 
                 var data = create(type, record);
                 data.Cells.ForEach(cell => Take(cell, name));
@@ -95,9 +100,10 @@ public static class LevelFiles
 
     private sealed record Index(MovableObject[] MovableObjects, Obstacle[] Obstacles, string[] Levels);
 
-    private sealed record LevelRecords(Vector2Int Size, Record[] MovableObjects, Record[] Obstacles);
+    private sealed record LevelRecords(
+        [property: Within(MinSide, MostRows)] Vector2Int Size, Record[] MovableObjects, Record[] Obstacles);
 
-    private sealed record Record(string Element, Vector2Int Position, int Angle);
+    private sealed record Record(string Element, [property: Within(0, MostRows - 1)] Vector2Int Position, int Angle);
 
     private sealed record TutorialList(Tutorial[] Tutorials);
 

@@ -12,7 +12,7 @@ public static class StartScene
 
         var dispatcher = new Entity("Event Dispatcher").Add(new EventDispatcher());
         var initializer = new Entity("Initializer");
-        initializer.Add(new Initializer(DataFile.Read<ProjectInitSettings>("modules.json"), dispatcher));
+        initializer.Add(new Initializer(ProjectInitSettings.Read("modules.json"), dispatcher));
         return [initializer, dispatcher.Entity, LoadingScreen()];
     }
 

@@ -11,20 +11,13 @@ public sealed record StoreOffers(SkinOffer Skin, TimerOffer Timer, CoinOffer Vid
     public static StoreOffers Load()
     {
         var offers = DataFile.Read<StoreOffers>(File);
-        RequirePositive(offers.Skin.Price, "skin.price");
-        RequirePositive(offers.Timer.Coins, "timer.coins");
-        RequirePositive(offers.Timer.Minutes, "timer.minutes");
-        RequirePositive(offers.Video.Coins, "video.coins");
         DataException.ThrowIf(offers.Skin.Id == offers.Video.Id, File, "video.id", "The skin offer has the same id.");
         return offers;
     }
-
-    private static void RequirePositive(int value, string field) =>
-        DataException.ThrowIf(value < 1, File, field, "It must be 1 or more.");
 }
 
 /// <summary>A skin of the skin store, once, at a lower price.</summary>
-public sealed record SkinOffer(string Id, string Title, string SkinId, int Price)
+public sealed record SkinOffer(string Id, string Title, string SkinId, [property: Within(1, CurrencyController.MostAuthored)] int Price)
 {
     /// <summary>The product that the offer undercuts.</summary>
     /// <exception cref="DataException"/>
@@ -34,7 +27,9 @@ public sealed record SkinOffer(string Id, string Title, string SkinId, int Price
         ?? throw new DataException(StoreOffers.File, "skin", $"The skin store must sell '{SkinId}' for more than {Price} coins.");
 }
 
-public record CoinOffer(string Id, string Title, Sprite Picture, int Coins);
+public record CoinOffer(string Id, string Title, Sprite Picture, [property: Within(1, CurrencyController.MostAuthored)] int Coins);
 
-public sealed record TimerOffer(string Id, string Title, Sprite Picture, int Coins, int Minutes)
+/// <param name="Minutes">Between two gifts; a week at most.</param>
+public sealed record TimerOffer(
+    string Id, string Title, Sprite Picture, int Coins, [property: Within(1, 7 * 24 * 60)] int Minutes)
     : CoinOffer(Id, Title, Picture, Coins);

@@ -10,7 +10,7 @@ public sealed record Scenery(
     Color Floor,
     Color BayLines,
     Color Border,
-    Color[] Debris,
+    [property: Within(1, 16)] Color[] Debris,
     Mesh Road,
     Scenery.ObstacleLook[] Obstacles,
     Scenery.Prop[] Top,
@@ -21,5 +21,11 @@ public sealed record Scenery(
     /// <param name="Barrier">The part of a gate that sinks into the ground.</param>
     public sealed record ObstacleLook(Mesh Model, Mesh? Barrier = null);
 
-    public sealed record Prop(Mesh Model, Vector3 At, float Yaw = 0, float Scale = 1, Color? Paint = null);
+    /// <param name="Yaw">Degrees.</param>
+    public sealed record Prop(
+        Mesh Model,
+        [property: Within(-1000, 1000)] Vector3 At,
+        [property: Within(-360, 360)] float Yaw = 0,
+        [property: Within(0.1, 10)] float Scale = 1,
+        Color? Paint = null);
 }

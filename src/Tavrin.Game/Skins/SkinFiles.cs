@@ -11,7 +11,6 @@ public static class SkinFiles
     {
         Skins = [.. Read<CarSkin>(CarsFile).Select((skin, i) =>
         {
-            DataException.ThrowIf(skin.Paints.Length == 0, CarsFile, $"skins[{i}].paints", "It needs at least one colour.");
             Material[] paints = [.. skin.Paints.Select(paint => new Material(paint))];
             return new CarSkinData
             {
@@ -31,7 +30,9 @@ public static class SkinFiles
         {
             var file = $"environments/{skin.Scenery}.json";
             var scenery = DataFile.Read<Scenery>(file);
-            DataException.ThrowIf(scenery.Debris.Length == 0, file, "debris", "It needs at least one colour.");
+            var sunlight = scenery.Lighting.Direction;
+            DataException.ThrowIf(sunlight.Y / sunlight.Length() is not < -0.1f, file, "lighting.direction",
+                "The sunlight must come down onto the lot.");
             return new EnvironmentSkinData
             {
                 ID = skin.Id,
@@ -72,7 +73,7 @@ public static class SkinFiles
 
     private record Skin(string Id);
 
-    private sealed record CarSkin(string Id, Color[] Paints, Mesh[] Models) : Skin(Id);
+    private sealed record CarSkin(string Id, [property: Within(1, 16)] Color[] Paints, Mesh[] Models) : Skin(Id);
 
     private sealed record EnvironmentSkin(string Id, string Scenery) : Skin(Id);
 }

@@ -60,7 +60,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow Start(params string[] environment)
     {
         game?.Dispose();
-        game = Launch(environment);
+        game = Process.Start(Command(home.FullName, environment))!;
         game.OutputDataReceived += (_, line) => Keep(line.Data, Output);
         game.ErrorDataReceived += (_, line) => Keep(line.Data, Errors);
         game.BeginOutputReadLine();
@@ -76,7 +76,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs a second copy over the same files and display until it ends, and gives what became of it.</summary>
     public (int ExitCode, string Output, string Errors) RunAnother()
     {
-        using var another = Launch([]);
+        using var another = Process.Start(Command(home.FullName, []))!;
         try
         {
             var (output, errors) = (another.StandardOutput.ReadToEndAsync(), another.StandardError.ReadToEndAsync());
@@ -87,6 +87,32 @@ public sealed class GameWindow : IDisposable
         {
             another.Kill();
         }
+    }
+
+    /// <summary>
+    /// Starts copies on this display and program at once, each with a data directory of its own. Gives each one's exit code,
+    /// or null if it was still running after the seconds given, and its lines on standard error.
+    /// </summary>
+    public (int? ExitCode, string[] Errors)[] StartCopiesAtOnce(int copies, double seconds)
+    {
+        var started = Enumerable.Range(0, copies)
+            .Select(i => Process.Start(Command(home.CreateSubdirectory($"copy-{i}").FullName, []))!)
+            .ToList();
+        var errors = started.ConvertAll(copy =>
+        {
+            _ = copy.StandardOutput.ReadToEndAsync();
+            return copy.StandardError.ReadToEndAsync();
+        });
+
+        var clock = Stopwatch.StartNew();
+        var codes = started.ConvertAll(copy =>
+        {
+            var hasEnded = copy.WaitForExit(TimeSpan.FromSeconds(Math.Max(0, seconds - clock.Elapsed.TotalSeconds)));
+            if (!hasEnded) copy.Kill();
+            copy.WaitForExit();
+            return hasEnded ? copy.ExitCode : (int?)null;
+        });
+        return [.. codes.Zip(errors, (code, lines) => (code, lines.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)))];
     }
 
     /// <summary>Until the window is up, with the loading screen in it.</summary>
@@ -175,18 +201,17 @@ public sealed class GameWindow : IDisposable
         home.Delete(recursive: true);
     }
 
-    private Process Launch(string[] environment)
+    private ProcessStartInfo Command(string dataHome, string[] environment)
     {
         var dotnetRoot = Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory());
         string[] arguments =
         [
             // A test run in the background ignores SIGINT, and the game would inherit that.
             "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
-            $"XDG_DATA_HOME={home.FullName}", $"DOTNET_ROOT={dotnetRoot}",
+            $"XDG_DATA_HOME={dataHome}", $"DOTNET_ROOT={dotnetRoot}",
             .. environment, Path.Combine(programDirectory, "ClearTheLot"),
         ];
-        var command = new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        return Process.Start(command)!;
+        return new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
     }
 
     private GameWindow Do(params object[] arguments)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tavrin.Tests;
 
 public class ProgramTests
@@ -66,21 +68,64 @@ public class ProgramTests
         Assert.Contains("silent", Assert.Single(game.Errors));
     }
 
-    // The first is read before the window opens, the second behind the loading screen.
+    // Read before the window opens, in the first frame, and behind the loading screen.
     [WindowTheory]
     [InlineData("modules.json", null, "data/modules.json: file: It is missing.")]
+    [InlineData("modules.json", "null", "data/modules.json: top level: It holds only null.")]
+    [InlineData("sprites/ad-town.svg", null, "data/sprites/ad-town.svg: file: It is missing.")]
     [InlineData("levels/001.json", """{ "size": [8] }""", "data/levels/001.json: size: It needs 2 numbers.")]
-    public void Bad_data_is_named_and_leaves_the_save_untouched(string file, string? content, string message)
+    public void Bad_data_is_named_at_once_and_leaves_the_save_untouched(string file, string? content, string message)
     {
         using var game = new GameWindow();
         GameHarness.WritePlayerFiles(game.UserDirectory, level: 0);
-        var save = File.ReadAllText(game.SaveFile);
+        var save = File.ReadAllBytes(game.SaveFile);
         if (content == null) File.Delete(game.OwnDataFile(file));
         else File.WriteAllText(game.OwnDataFile(file), content);
 
+        var clock = Stopwatch.StartNew();
         Assert.Equal(1, game.Start().UntilExit());
 
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
         Assert.Equal([message], game.Errors);
-        Assert.Equal(save, File.ReadAllText(game.SaveFile));
+        Assert.Equal(save, File.ReadAllBytes(game.SaveFile));
+    }
+
+    // The driver's threads once held up the exit for good, for one start in forty, when the window was let go too late.
+    [WindowFact]
+    public void Refused_copies_that_start_together_all_end_promptly()
+    {
+        using var game = new GameWindow();
+        File.WriteAllText(game.OwnDataFile("modules.json"), "null");
+
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var (code, errors) in game.StartCopiesAtOnce(copies: 8, seconds: 30))
+            {
+                Assert.Equal(1, code);
+                Assert.Equal(["data/modules.json: top level: It holds only null."], errors);
+            }
+        }
+    }
+
+    [WindowFact]
+    public void A_sound_that_cannot_be_played_in_the_middle_of_a_game_still_lets_it_save()
+    {
+        Vector2 accept;
+        using (var headless = new GameHarness([], level: null))
+        {
+            headless.Until(() => Harness.IsShown("Accept"));
+            accept = Harness.Shown("Accept").WorldCenter.AsVector2();
+        }
+
+        using var game = new GameWindow();
+        var button = game.OwnDataFile("sounds/button.wav");
+        game.Start().UntilLoaded();
+        File.Delete(button);
+        game.Click(accept);
+
+        Assert.Equal(1, game.UntilExit());
+        Assert.StartsWith("data/sounds/button.wav: samples: ", Assert.Single(game.Errors));
+        Assert.EndsWith("Game is saved!", game.Output.Last());
+        Assert.Contains("saveObjects", File.ReadAllText(game.SaveFile));
     }
 }

@@ -5,6 +5,9 @@ internal sealed class MeshBuilder(bool keepsUndersides)
 {
     private const int DeepestNesting = 8;
 
+    // Twenty times the largest piece of scenery; repeats of repeats could otherwise fill the memory.
+    private const int MostTriangles = 50_000;
+
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
 
@@ -38,6 +41,9 @@ internal sealed class MeshBuilder(bool keepsUndersides)
             {
                 if (prism != null) AddPrism(prism, placement * transform, SurfaceOf(solid, paint));
                 else AddModel(solid.Model!, placement * transform, solid.Color ?? paint, depth + 1);
+
+                DataException.ThrowIf(indices.Count > 3 * MostTriangles, Model.FileOf(name), $"solids[{index}]",
+                    $"The model would have more than {MostTriangles} triangles.");
             }
         }
     }

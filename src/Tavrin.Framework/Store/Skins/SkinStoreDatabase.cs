@@ -13,6 +13,7 @@ public sealed class SkinStoreDatabase
 
     /// <summary>What the page's video button gives.</summary>
     [JsonPropertyName("coinsForAdsAmount")]
+    [Within(1, CurrencyController.MostAuthored)]
     public required int CoinsForAds { get; init; }
 
     public CurrencyType CurrencyForAds { get; init; }
@@ -24,12 +25,10 @@ public sealed class SkinStoreDatabase
     /// <exception cref="DataException"/>
     public ILookup<TabData, SkinStoreProductData> Init()
     {
-        DataException.ThrowIf(CoinsForAds < 1, File, "coinsForAdsAmount", "It must be 1 or more.");
         DataException.ThrowIf(Tabs is [], File, "tabs", "The store needs a tab.");
         foreach (var product in Products)
         {
             Refuse(product, !Tabs.IsInRange(product.TabId), $"There is no tab {product.TabId}.");
-            Refuse(product, product.Cost < 1, "Its cost must be 1 or more.");
             Refuse(product, Products.Count(other => other.UniqueId == product.UniqueId) > 1, "Its id is used twice.");
             product.Init();
         }

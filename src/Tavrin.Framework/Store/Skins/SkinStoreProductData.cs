@@ -44,6 +44,7 @@ public sealed class SkinStoreProductData
     public CurrencyType Currency { get; init; }
 
     /// <summary>The price in the currency, or the number of videos to watch.</summary>
+    [Within(1, CurrencyController.MostAuthored)]
     public int Cost { get; init; } = 1;
 
     [JsonIgnore]
