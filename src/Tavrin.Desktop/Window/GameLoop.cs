@@ -31,7 +31,7 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
         {
             window = new DesktopWindow(size);
             renderer = new FrameRenderer(window.GL);
-            renderer.Draw(new DrawList(), window.Letterbox.Viewport);
+            renderer.Draw(new DrawList(), window.Letterbox);
         }
         finally
         {
@@ -64,11 +64,12 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
         SDL_Event next;
         while (SDL_PollEvent(&next)) Handle(next);
 
+        Screen.Window = window.Letterbox.Window;
         Runtime.Frame(seconds);
         if (!window.IsMinimised)
         {
             Runtime.Draw(DrawList);
-            renderer.Draw(DrawList, window.Letterbox.Viewport);
+            renderer.Draw(DrawList, window.Letterbox);
             window.Present();
         }
 

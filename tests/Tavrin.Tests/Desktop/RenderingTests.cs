@@ -100,7 +100,7 @@ public sealed class RenderingTests : IDisposable
     private byte[] Shot(FrameRenderer by)
     {
         Runtime.Draw(list);
-        by.Draw(list, new Area(0, 0, Width, Height));
+        by.Draw(list, new Letterbox(new Vector2(Width, Height)));
         var pixels = new byte[4 * Width * Height];
         window.GL.ReadPixels(0, 0, Width, Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
         Assert.Equal(GLEnum.NoError, window.GL.GetError());
