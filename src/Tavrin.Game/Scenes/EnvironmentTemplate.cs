@@ -26,8 +26,8 @@ public static class EnvironmentTemplate
 
         return root.Add(new EnvironmentController
         {
-            Ground = new(Quarter("Top", scenery.Top), Quarter("Right", scenery.Right), Quarter("Bottom", scenery.Bottom),
-                Quarter("Left", scenery.Left, new Vector3(-RoadWidth, 0, 0))),
+            Ground = new(Quarter("Top", scenery.Top, new(1, 1, 1)), Quarter("Right", scenery.Right, new(1, 1, -1)),
+                Quarter("Bottom", scenery.Bottom, new(-1, 1, -1)), Quarter("Left", scenery.Left, new(-1, 1, 1), -RoadWidth)),
             Roads = roads,
             Borders = new(
                 Border(roads.Top, railYaw: 0), Border(roads.Right, 90), Border(roads.Bottom, 90), Border(roads.Left, 90)),
@@ -72,15 +72,20 @@ public static class EnvironmentTemplate
             return strip;
         }
 
-        Node Quarter(string side, Scenery.Prop[] props, Vector3 origin = default)
+        // Each quarter runs out from its corner along the axes' signs.
+        Node Quarter(string side, Scenery.Prop[] props, Vector3 signs, float x = 0)
         {
-            var quarter = root.AddChild($"{side} Ground", origin);
+            var quarter = root.AddChild($"{side} Ground", new Vector3(x, 0, 0));
             foreach (var prop in props)
             {
                 var node = quarter.AddChild("Prop", prop.At, prop.Yaw);
                 node.LocalScale = new Vector3(prop.Scale);
                 node.Add(new MeshRenderer(prop.Model, new Material(prop.Paint ?? Color.White)));
             }
+
+            if (scenery.Outskirts is { } outskirts)
+                foreach (var tile in Outskirts.Build(outskirts, props, signs))
+                    quarter.AddChild("Outskirts").Add(new MeshRenderer(tile));
 
             return quarter;
         }
