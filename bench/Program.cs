@@ -49,7 +49,6 @@ Print("logic_growth_4x", withManyCars / withFewCars);
 // A wide window shows the most of the world.
 if (loop != null)
 {
-    UIGame.NextLevelButton();
     loop.Window.Resize(new Vector2Int(1500, 900));
     player.Draws = true;
     var wide = player.WinAndMultiply();

@@ -9,11 +9,14 @@ public static class Outskirts
     // The quarter's ground ends here, and a 21:9 window round the largest board sees no further.
     private const float Reach = 108;
 
-    private const float TileSide = 26;
+    // Small enough that a car's redraw touches few of them.
+    private const float TileSide = 16;
 
-    /// <param name="toQuarter">Turns a place, with both coordinates positive, the way that the quarter runs.</param>
-    public static IEnumerable<Mesh> Build(Scenery.Spread spread, Scenery.Prop[] byHand, Vector3 toQuarter)
+    /// <param name="toQuarter">The signs of the axes along which the quarter runs out from its corner.</param>
+    public static Mesh[] Build(Scenery.Spread? spread, Scenery.Prop[] byHand, Vector3 toQuarter)
     {
+        if (spread == null) return [];
+
         var tiles = new Dictionary<(int, int), List<(Mesh, Matrix4x4, Color)>>();
         var cells = (int)((Reach - spread.Clear) / spread.Spacing);
         for (var i = 0; i < cells; i++)
@@ -24,7 +27,7 @@ public static class Outskirts
                 var (kind, shift) = (hash % (spread.Kinds.Length + 1), new Vector2((hash >> 8) % 100, (hash >> 16) % 100) / 100);
                 var place = new Vector2(i, j) * spread.Spacing + new Vector2(spread.Clear) + shift * spread.Spacing * 0.6f;
                 var at = new Vector3(place.X, 0, place.Y) * toQuarter;
-                if (kind == spread.Kinds.Length || byHand.Any(prop => Vector3.Distance(prop.At, at) < spread.Spacing)) continue;
+                if (kind == spread.Kinds.Length || byHand.Any(prop => Vector3.Distance(prop.At, at) < spread.Spacing * 0.6f)) continue;
 
                 var (model, paint, scale) = spread.Kinds[kind];
                 var world = Matrix4x4.CreateScale(scale * (0.85f + (hash >> 24) % 30 / 100f))
@@ -35,7 +38,7 @@ public static class Outskirts
             }
         }
 
-        return tiles.Values.Select(Mesh.Merge);
+        return [.. tiles.Values.Select(Mesh.Merge)];
     }
 
     private static int Hash(int i, int j)
