@@ -25,7 +25,7 @@ public static class Outskirts
             {
                 var hash = Hash(i, j);
                 var (kind, shift) = (hash % (spread.Kinds.Length + 1), new Vector2((hash >> 8) % 100, (hash >> 16) % 100) / 100);
-                var place = new Vector2(i, j) * spread.Spacing + new Vector2(spread.Clear) + shift * spread.Spacing * 0.6f;
+                var place = new Vector2(i, j) * spread.Spacing + new Vector2(spread.Clear) + shift * spread.Spacing * 0.35f;
                 var at = new Vector3(place.X, 0, place.Y) * toQuarter;
                 if (kind == spread.Kinds.Length || byHand.Any(prop => Vector3.Distance(prop.At, at) < spread.Spacing * 0.6f)) continue;
 
