@@ -5,12 +5,14 @@ namespace Tavrin.Bench;
 /// <summary>What the benchmark plays.</summary>
 internal static class Lots
 {
-    /// <summary>12 cars, the fullest level, 48 cars, and the fullest again. In those two places it rains 100 coins.</summary>
+    /// <summary>
+    /// 12 cars, the fullest level, 48 cars, and the fullest twice more. In those three places it rains 100 coins.
+    /// </summary>
     public static GameData Load()
     {
         var data = GameData.Load();
         var fullest = data.Levels.Levels.MaxBy(level => (level.MovableObjects.Count, level.ObstaclesCount))!;
-        Level[] levels = [Parked(12).Build(data.Levels).Level, fullest, Parked(48).Build(data.Levels).Level, fullest];
+        Level[] levels = [Parked(12).Build(data.Levels).Level, fullest, Parked(48).Build(data.Levels).Level, fullest, fullest];
         return data with { Levels = data.Levels with { Levels = levels } };
     }
 

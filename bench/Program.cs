@@ -45,6 +45,17 @@ var undrawn = player.WinAndMultiply();
 Print("logic_ms_p99", Percentile(undrawn.Play, 99));
 Print("rain_logic_ms_p99", Percentile(undrawn.Rain, 99));
 Print("logic_growth_4x", withManyCars / withFewCars);
+
+// A wide window shows the most of the world.
+if (loop != null)
+{
+    loop.Window.Resize(new Vector2Int(1500, 900));
+    player.Draws = true;
+    var wide = player.WinAndMultiply();
+    Print("frame_ms_p50_wide", Percentile(wide.Play, 50));
+    Print("frame_ms_p99_wide", Percentile([.. wide.Play, .. wide.Win, .. wide.Rain], 99));
+}
+
 Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
 
 Runtime.Quit();

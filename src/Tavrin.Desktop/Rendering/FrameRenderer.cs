@@ -5,10 +5,8 @@ namespace Tavrin.Desktop;
 /// <summary>Draws a <see cref="DrawList"/> into the window. All that it holds is freed with the window's context.</summary>
 public sealed class FrameRenderer
 {
-    private static readonly Color Bars = Color.Parse("#1b2140");
-
-    private static readonly Matrix4x4 ScreenToClip =
-        Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+    // Seen only before the first scene has a view.
+    private static readonly Color Backdrop = Color.Parse("#1b2140");
 
     private readonly GL gl;
     private readonly ViewRenderer world;
@@ -25,10 +23,9 @@ public sealed class FrameRenderer
         quads = new QuadRenderer(gl);
     }
 
-    /// <param name="viewport">The window's pixels that show the game's screen; see <see cref="Letterbox"/>.</param>
-    public void Draw(DrawList list, Area viewport)
+    public void Draw(DrawList list, Letterbox letterbox)
     {
-        var size = new Vector2Int((int)viewport.Size.X, (int)viewport.Size.Y);
+        var size = new Vector2Int((int)letterbox.Pixels.X, (int)letterbox.Pixels.Y);
         if (scene?.Size != size)
         {
             scene?.Dispose();
@@ -37,26 +34,27 @@ public sealed class FrameRenderer
 
         gl.Enable(EnableCap.ScissorTest);
         world.Draw(list.View, scene);
-        var whole = new Quad(null, Matrix4x4.Identity, Screen.Size, 1, Color.White, Screen.Area, 1);
-        quads.Add(whole, Matrix4x4.CreateScale(Screen.Width, Screen.Height, 1) * ScreenToClip, scene);
-        Add(list.View.Quads, list.View.ViewProjection, viewport.Size);
-        Add(list.Overlay, ScreenToClip, viewport.Size);
+        var whole = new Quad(null, Matrix4x4.Identity, Screen.Size, 1, Color.White, letterbox.Window, 1);
+        quads.Add(whole, Matrix4x4.CreateScale(2, 2, 1) * Matrix4x4.CreateTranslation(-1, -1, 0), scene);
+        Add(list.View.Quads, list.View.ViewProjection, letterbox);
+        Add(list.Overlay, letterbox.ToClip, letterbox);
 
-        gl.DrawInto(framebuffer: 0, viewport);
+        var window = new Area(Vector2.Zero, letterbox.Pixels);
+        gl.DrawInto(framebuffer: 0, window);
         gl.Disable(EnableCap.ScissorTest);
-        gl.ClearColor(Bars);
+        gl.ClearColor(Backdrop);
         gl.Clear(ClearBufferMask.ColorBufferBit);
         gl.Enable(EnableCap.ScissorTest);
-        quads.Flush(viewport);
+        quads.Flush(letterbox);
         gl.Disable(EnableCap.ScissorTest);
         pictures.EndFrame();
     }
 
-    private void Add(List<Quad> list, Matrix4x4 toClip, Vector2 viewport)
+    private void Add(List<Quad> list, Matrix4x4 toClip, Letterbox letterbox)
     {
         foreach (var quad in list)
         {
-            var placement = Placement.Of(quad, toClip, viewport);
+            var placement = Placement.Of(quad, toClip, letterbox);
             quads.Add(quad, placement.Transform, quad.Picture == null ? null : pictures.TextureOf(quad, placement));
         }
     }

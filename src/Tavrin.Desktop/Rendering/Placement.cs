@@ -1,6 +1,6 @@
 namespace Tavrin.Desktop;
 
-/// <summary>Where a quad goes in a viewport, and how many pixels its picture needs there.</summary>
+/// <summary>Where a quad goes in the window, and how many pixels its picture needs there.</summary>
 /// <param name="Transform">From the unit square to clip space.</param>
 /// <param name="IsShrunk">It is shown so much smaller than its pixels that it needs mipmaps.</param>
 internal readonly record struct Placement(Matrix4x4 Transform, Vector2Int Pixels, bool IsShrunk)
@@ -12,10 +12,10 @@ internal readonly record struct Placement(Matrix4x4 Transform, Vector2Int Pixels
     private const float MostShrink = 0.8f;
 
     /// <param name="toClip">From the space that the quad's transform leads to.</param>
-    public static Placement Of(in Quad quad, in Matrix4x4 toClip, Vector2 viewport)
+    public static Placement Of(in Quad quad, in Matrix4x4 toClip, Letterbox letterbox)
     {
-        var transform = quad.Transform * toClip;
-        var natural = quad.Size * quad.Density * viewport / Screen.Size;
+        var (transform, viewport) = (quad.Transform * toClip, letterbox.Pixels);
+        var natural = quad.Size * quad.Density * letterbox.Scale;
         var origin = PixelAt(transform.W);
         var (across, up) = (PixelAt(transform.W + transform.X) - origin, PixelAt(transform.W + transform.Y) - origin);
 

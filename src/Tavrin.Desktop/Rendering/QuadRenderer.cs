@@ -24,7 +24,7 @@ internal sealed class QuadRenderer
     public void Add(in Quad quad, in Matrix4x4 transform, GLTexture? texture) =>
         layers.Add((quad, transform, texture ?? white));
 
-    public void Flush(Area viewport)
+    public void Flush(Letterbox letterbox)
     {
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
@@ -33,11 +33,11 @@ internal sealed class QuadRenderer
         gl.BindVertexArray(noVertices);
         shader.Use();
 
-        var scale = viewport.Size / Screen.Size;
+        var (screen, window) = (letterbox.Viewport, new Area(Vector2.Zero, letterbox.Pixels));
         foreach (var (quad, transform, texture) in layers)
         {
-            var (min, max) = (Placement.Round(quad.Clip.Min * scale), Placement.Round(quad.Clip.Max * scale));
-            gl.Scissor(Area.Between(viewport.Min + min, viewport.Min + max));
+            var (min, max) = (Placement.Round(quad.Clip.Min * letterbox.Scale), Placement.Round(quad.Clip.Max * letterbox.Scale));
+            gl.Scissor(Area.Between(screen.Min + min, screen.Min + max).Intersect(window));
             texture.Bind();
             shader.Set("transform", transform);
             shader.Set("tint", quad.Tint.Premultiplied());

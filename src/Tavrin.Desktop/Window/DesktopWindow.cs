@@ -92,6 +92,13 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(window);
 
+    /// <summary>In pixels where those are points; it has happened when this returns.</summary>
+    public void Resize(Vector2Int size)
+    {
+        SDL_SetWindowSize(window, size.X, size.Y);
+        SDL_SyncWindow(window);
+    }
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);

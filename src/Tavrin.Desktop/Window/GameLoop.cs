@@ -30,7 +30,7 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
         {
             window = new DesktopWindow(size);
             var renderer = new FrameRenderer(window.GL);
-            renderer.Draw(new DrawList(), window.Letterbox.Viewport);
+            renderer.Draw(new DrawList(), window.Letterbox);
             starting.GetAwaiter().GetResult();
 
             window.Show(Sprite.Load("app-icon"));
@@ -70,11 +70,12 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
         SDL_Event next;
         while (SDL_PollEvent(&next)) Handle(next);
 
+        Screen.Window = window.Letterbox.Window;
         Runtime.Frame(seconds);
         if (!window.IsMinimised)
         {
             Runtime.Draw(DrawList);
-            renderer.Draw(DrawList, window.Letterbox.Viewport);
+            renderer.Draw(DrawList, window.Letterbox);
             window.Present();
         }
 

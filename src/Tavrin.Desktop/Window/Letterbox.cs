@@ -1,10 +1,13 @@
 namespace Tavrin.Desktop;
 
-/// <summary>The game's screen, as large as fits in the middle of a window.</summary>
+/// <summary>
+/// The game's screen, as large as fits in the middle of a window, and the rest of the window beside it, which the world's
+/// view fills at the same scale.
+/// </summary>
 /// <param name="Pixels">The window's size.</param>
 public readonly record struct Letterbox(Vector2 Pixels)
 {
-    /// <summary>In whole pixels, from the window's bottom left.</summary>
+    /// <summary>The screen, in whole pixels from the window's bottom left.</summary>
     public Area Viewport
     {
         get
@@ -15,7 +18,17 @@ public readonly record struct Letterbox(Vector2 Pixels)
         }
     }
 
+    /// <summary>Pixels to a game pixel.</summary>
+    public Vector2 Scale => Viewport.Size / Screen.Size;
+
+    /// <summary>The whole window in game pixels, in which the screen lies from the origin to its size.</summary>
+    public Area Window => new(-Viewport.Min / Scale, Pixels / Scale);
+
+    /// <summary>From game pixels to the whole window's clip space.</summary>
+    public Matrix4x4 ToClip => Matrix4x4.CreateTranslation(new Vector3(-Window.Min, 0))
+        * Matrix4x4.CreateScale(new Vector3(2 * Vector2.One / Window.Size, 1)) * Matrix4x4.CreateTranslation(-1, -1, 0);
+
     /// <param name="share">A point as a share of the window's size, from its top left.</param>
-    public Vector2 ToGame(Vector2 share) =>
-        (share with { Y = 1 - share.Y } * Pixels - Viewport.Min) * Screen.Size / Viewport.Size;
+    /// <returns>In game pixels, which lie outside the screen beside it.</returns>
+    public Vector2 ToGame(Vector2 share) => (share with { Y = 1 - share.Y } * Pixels - Viewport.Min) / Scale;
 }

@@ -1,6 +1,8 @@
 namespace Tavrin.Engine;
 
-/// <summary>A card over the whole game that takes all input. It fades in, answers once, and fades out.</summary>
+/// <summary>
+/// A card over the whole game that dims the window round it and takes all input. It fades in, answers once, and fades out.
+/// </summary>
 internal abstract class AdCard(string name, bool stopsTime) : UIComponent
 {
     private const int SortingOrder = 1500;
@@ -19,6 +21,7 @@ internal abstract class AdCard(string name, bool stopsTime) : UIComponent
     {
         var root = AdParts.Root(name, SortingOrder);
         root.Add(group);
+        root.Add(new Image { Color = AdParts.Ink with { A = 0.65f }, Bleeds = true });
         Build(root);
         Animate();
         root.Add(this).Entity.Spawn();
@@ -33,7 +36,7 @@ internal abstract class AdCard(string name, bool stopsTime) : UIComponent
     /// <exception cref="DataException"/>
     public void Rehearse() => Build(AdParts.Root(name, SortingOrder));
 
-    /// <summary>Must cover the screen with a graphic that takes the pointer.</summary>
+    /// <summary>Lays the card out over the root, which dims the window and takes the pointer.</summary>
     protected abstract void Build(UIRect root);
 
     /// <summary>Poses the card for its <see cref="Age"/>.</summary>

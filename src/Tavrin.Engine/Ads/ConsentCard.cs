@@ -7,7 +7,6 @@ internal sealed class ConsentCard(ConsentText text) : AdCard("Consent Popup", st
 
     protected override void Build(UIRect root)
     {
-        root.Add(new Image { Color = AdParts.Ink with { A = 0.65f } });
         panel = root.At("Panel", 0, -20, 920, 920).Shape("panel");
         panel.At("Emblem", 0, 450, 240, 240).Medal(Color.Parse("#8b6cf0")).At("Icon", 0, -2, 150, 150).Picture("icon-privacy");
         panel.At("Title", 0, 256, 780, 100).Add(new Label(text.Title, 76) { Color = AdParts.Ink });

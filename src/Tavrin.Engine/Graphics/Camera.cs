@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Tavrin.Engine;
 
-/// <summary>Looks along its node's forward axis. The first running camera without a target fills the screen.</summary>
+/// <summary>
+/// Looks along its node's forward axis. The first running camera without a target fills the screen, and its view runs on
+/// to the window's edges.
+/// </summary>
 public sealed class Camera : Component
 {
     private const float Near = 1, Far = 250;
@@ -41,6 +44,10 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>As <see cref="ViewProjection"/>, but into the whole window when this camera fills the screen.</summary>
+    public Matrix4x4 SeenProjection => Target == null ? ViewProjection * Screen.ToWindowClip : ViewProjection;
+
+    /// <summary>In game pixels, which lie outside the screen for what is seen in the window beside it.</summary>
     public Vector2 ToScreen(Vector3 worldPoint)
     {
         var clip = Vector4.Transform(worldPoint, ViewProjection);
@@ -54,7 +61,7 @@ public sealed class Camera : Component
         return ToScreen(worldPoint + Node.Forward * MathF.Max(0, 1 - depth));
     }
 
-    /// <summary>The point that is seen at a screen point and lies the given depth in front of the camera.</summary>
+    /// <summary>The point that is seen at a screen point, also one outside the screen, and lies the given depth in front of the camera.</summary>
     public Vector3 ToWorld(Vector2 screenPoint, float depth)
     {
         var halfHeight = OrthographicSize > 0 ? OrthographicSize : depth * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
@@ -79,7 +86,7 @@ public sealed class Camera : Component
     /// <summary>Whether the mesh, or a shadow that it may throw, could be in view.</summary>
     internal bool Sees(Mesh mesh, Matrix4x4 world)
     {
-        FindSides(ViewProjection);
+        FindSides(SeenProjection);
         return IsWithinSides(mesh, world);
     }
 
@@ -124,7 +131,7 @@ public sealed class Camera : Component
 
     private void Aim(View view)
     {
-        (view.ViewProjection, view.Eye) = (ViewProjection, Node.Position);
+        (view.ViewProjection, view.Eye) = (SeenProjection, Node.Position);
         (view.Background, view.Lighting) = (Background, Lighting.Noon);
     }
 

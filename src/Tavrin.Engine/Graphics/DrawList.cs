@@ -18,7 +18,9 @@ public sealed class DrawList
 /// <summary>What one camera sees.</summary>
 public sealed class View
 {
-    /// <summary>From the world to clip space: row vectors, left-handed, depth from 0 to 1.</summary>
+    /// <summary>
+    /// From the world to clip space: row vectors, left-handed, depth from 0 to 1. The screen's view covers the whole window.
+    /// </summary>
     public Matrix4x4 ViewProjection { get; internal set; } = Matrix4x4.Identity;
 
     public Vector3 Eye { get; internal set; }
@@ -47,7 +49,9 @@ public sealed class View
 public record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Paint, bool CastsShadow, Color Shine = default, float Grey = 0);
 
 /// <summary>A picture, or a plain colour when there is none, on the unit square. The picture's top is at y = 1.</summary>
-/// <param name="Transform">From the unit square to game pixels, or to the world in <see cref="View.Quads"/>.</param>
+/// <param name="Transform">
+/// From the unit square to game pixels, which reach past the screen into the window, or to the world in <see cref="View.Quads"/>.
+/// </param>
 /// <param name="Size">The size at which the picture is laid out, in its canvas's units.</param>
 /// <param name="Density">Game pixels to a unit while nothing is being scaled, and so how sharp the picture needs to be.</param>
 /// <param name="Clip">In game pixels; nothing is drawn outside it.</param>

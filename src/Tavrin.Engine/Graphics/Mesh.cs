@@ -17,6 +17,31 @@ public sealed class Mesh(Vertex[] vertices, int[] indices)
         new Bounds(vertices.FirstOrDefault().Position, vertices.FirstOrDefault().Position),
         (bounds, vertex) => new Bounds(Vector3.Min(bounds.Min, vertex.Position), Vector3.Max(bounds.Max, vertex.Position)));
 
+    /// <summary>Many placed and painted meshes as one, which is drawn at the cost of one. Its paint is already applied.</summary>
+    public static Mesh Merge(IEnumerable<(Mesh Mesh, Matrix4x4 World, Color Paint)> parts)
+    {
+        var (vertices, indices) = (new List<Vertex>(), new List<int>());
+        foreach (var (mesh, world, paint) in parts)
+        {
+            var (first, normals) = (vertices.Count, Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world);
+            foreach (var vertex in mesh.Vertices)
+            {
+                var color = vertex.Paint > 0 ? vertex.Color * new Vector3(paint.R, paint.G, paint.B) : vertex.Color;
+                vertices.Add(vertex with
+                {
+                    Position = Vector3.Transform(vertex.Position, world),
+                    Normal = Vector3.Normalize(Vector3.TransformNormal(vertex.Normal, normals)),
+                    Color = color,
+                    Paint = 0,
+                });
+            }
+
+            indices.AddRange(mesh.Indices.Select(index => first + index));
+        }
+
+        return new Mesh([.. vertices], [.. indices]);
+    }
+
     /// <summary>The mesh of a model under data/models; see <see cref="Solid"/> for the format.</summary>
     public static Mesh Load(string name) => DataFile.Shared(Model.FileOf(name), _ => MeshBuilder.Build(name));
 }

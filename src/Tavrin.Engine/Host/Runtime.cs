@@ -19,6 +19,7 @@ public static class Runtime
         Clock.Reset();
         Physics.Reset();
         Pointer.Reset();
+        Screen.Window = Screen.Area;
         Routine.Reset();
         World.Reset();
         Scenes.Reset(scenes);

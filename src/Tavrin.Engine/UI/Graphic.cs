@@ -16,6 +16,12 @@ public abstract class Graphic : UIComponent
 
     public bool TakesPointer { get; set; } = true;
 
+    /// <summary>
+    /// Where it reaches an edge of the screen it runs on to the window's, for the eye and the pointer: a dimmed backdrop, or
+    /// a cover that catches every press. Its rectangle must stand square.
+    /// </summary>
+    public bool Bleeds { get; init; }
+
     /// <summary>Null when there is nothing to draw.</summary>
     public abstract Patch? GetPatch();
 }

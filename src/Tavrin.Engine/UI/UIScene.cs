@@ -17,8 +17,11 @@ internal static class UIScene
 
             var transform = Matrix4x4.CreateScale(new Vector3(patch.Area.Size, 1))
                 * Matrix4x4.CreateTranslation(new Vector3(patch.Area.Min, 0)) * graphic.Node.WorldMatrix * state.Press;
+            var clip = state.Clip;
+            if (graphic.Bleeds) (transform, clip) = (Bled(transform), Screen.Bleed(clip));
+
             var tint = patch.Tint * state.Tint;
-            var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, tint, state.Clip, patch.Fill);
+            var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, tint, clip, patch.Fill);
             (state.Root!.IsInWorld ? list.View.Quads : list.Overlay).Add(quad);
         }
     }
@@ -28,10 +31,13 @@ internal static class UIScene
     {
         foreach (var (graphic, state, _) in Enumerable.Reverse(Collect()))
         {
-            if (graphic.TakesPointer && state is { IsHitTested: true, IsBarred: false, Root.IsInWorld: false }
-                && state.Clip.Contains(point) && Matrix4x4.Invert(graphic.Node.WorldMatrix, out var inverse)
-                && graphic.Rect.Area.Contains(Vector2.Transform(point, inverse)))
-                return graphic;
+            if (!graphic.TakesPointer || state is not { IsHitTested: true, IsBarred: false, Root.IsInWorld: false }) continue;
+
+            var isHit = graphic.Bleeds
+                ? Screen.Bleed(state.Clip).Contains(point) && Screen.Bleed(ScreenArea(graphic.Rect)).Contains(point)
+                : state.Clip.Contains(point) && Matrix4x4.Invert(graphic.Node.WorldMatrix, out var inverse)
+                    && graphic.Rect.Area.Contains(Vector2.Transform(point, inverse));
+            if (isHit) return graphic;
         }
 
         return null;
@@ -41,7 +47,7 @@ internal static class UIScene
     {
         items.Clear();
         foreach (var root in World.Roots)
-            Visit(root, new State { Tint = Color.White, Clip = Screen.Area, Press = Matrix4x4.Identity });
+            Visit(root, new State { Tint = Color.White, Press = Matrix4x4.Identity });
         items.Sort(static (a, b) => (a.State.Order, a.Index).CompareTo((b.State.Order, b.Index)));
         return items;
     }
@@ -65,7 +71,7 @@ internal static class UIScene
                 items.Add(new Item(graphic, state, items.Count));
 
             if (entity.Find<Mask>() is { Enabled: true })
-                state.Clip = state.Clip.Intersect(Area.Between(ToScreen(rect, rect.Area.Min), ToScreen(rect, rect.Area.Max)));
+                state.Clip = state.Clip.Intersect(ScreenArea(rect));
         }
 
         foreach (var child in entity.Node.ChildList) Visit(child.Entity, state);
@@ -79,6 +85,9 @@ internal static class UIScene
 
         if (canvas.FillsScreen) canvas.FitScreen();
         state.Root = canvas;
+
+        // The world goes on beside the screen, and so may what stands in it.
+        state.Clip = canvas.IsInWorld ? Screen.Window : Screen.Area;
 
         // A canvas in the world is taken to be about as wide as the screen, at most.
         state.Density = Screen.Width / MathF.Max(canvas.Rect.Size.X, Screen.Width / 2f);
@@ -103,6 +112,16 @@ internal static class UIScene
     }
 
     private static Vector2 ToScreen(UIRect rect, Vector2 point) => Vector2.Transform(point, rect.WorldMatrix);
+
+    private static Area ScreenArea(UIRect rect) => Area.Between(ToScreen(rect, rect.Area.Min), ToScreen(rect, rect.Area.Max));
+
+    // The unit square that the transform places, with its edges at the screen's run on to the window's.
+    private static Matrix4x4 Bled(in Matrix4x4 transform)
+    {
+        var (min, max) = (Vector2.Transform(Vector2.Zero, transform), Vector2.Transform(Vector2.One, transform));
+        var area = Screen.Bleed(Area.Between(Vector2.Min(min, max), Vector2.Max(min, max)));
+        return Matrix4x4.CreateScale(new Vector3(area.Size, 1)) * Matrix4x4.CreateTranslation(new Vector3(area.Min, 0));
+    }
 
     private readonly record struct Item(Graphic Graphic, State State, int Index);
 

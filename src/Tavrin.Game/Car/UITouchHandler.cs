@@ -6,7 +6,7 @@ public interface IEnvironmentProp
     void Tap();
 }
 
-/// <summary>Covers the screen below all other UI, and turns presses and drags into the game's actions.</summary>
+/// <summary>Covers the window below all other UI, and turns presses and drags into the game's actions.</summary>
 [StaticUnload]
 public sealed class UITouchHandler : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {

@@ -11,10 +11,17 @@ public static class EnvironmentTemplate
     public static Template Create(Scenery scenery)
     {
         var (slab, border, corner) = (Mesh.Load("lot/slab"), Mesh.Load("lot/border"), Mesh.Load("lot/corner"));
-        return new Template("Environment", () => Build(scenery, slab, border, corner));
+
+        // Made once, for every environment built from the template shares them.
+        var outskirts = new Sides<Mesh[]>(
+            Outskirts.Build(scenery.Outskirts, scenery.Top, new Vector3(1, 1, 1)),
+            Outskirts.Build(scenery.Outskirts, scenery.Right, new Vector3(1, 1, -1)),
+            Outskirts.Build(scenery.Outskirts, scenery.Bottom, new Vector3(-1, 1, -1)),
+            Outskirts.Build(scenery.Outskirts, scenery.Left, new Vector3(-1, 1, 1)));
+        return new Template("Environment", () => Build(scenery, outskirts, slab, border, corner));
     }
 
-    private static Entity Build(Scenery scenery, Mesh slab, Mesh border, Mesh corner)
+    private static Entity Build(Scenery scenery, Sides<Mesh[]> outskirts, Mesh slab, Mesh border, Mesh corner)
     {
         var root = new Entity("Environment").Node;
         root.Add(new Sun(scenery.Lighting));
@@ -26,8 +33,8 @@ public static class EnvironmentTemplate
 
         return root.Add(new EnvironmentController
         {
-            Ground = new(Quarter("Top", scenery.Top), Quarter("Right", scenery.Right), Quarter("Bottom", scenery.Bottom),
-                Quarter("Left", scenery.Left, new Vector3(-RoadWidth, 0, 0))),
+            Ground = new(Quarter("Top", scenery.Top, outskirts.Top), Quarter("Right", scenery.Right, outskirts.Right),
+                Quarter("Bottom", scenery.Bottom, outskirts.Bottom), Quarter("Left", scenery.Left, outskirts.Left, -RoadWidth)),
             Roads = roads,
             Borders = new(
                 Border(roads.Top, railYaw: 0), Border(roads.Right, 90), Border(roads.Bottom, 90), Border(roads.Left, 90)),
@@ -72,15 +79,17 @@ public static class EnvironmentTemplate
             return strip;
         }
 
-        Node Quarter(string side, Scenery.Prop[] props, Vector3 origin = default)
+        Node Quarter(string side, Scenery.Prop[] props, Mesh[] tiles, float x = 0)
         {
-            var quarter = root.AddChild($"{side} Ground", origin);
+            var quarter = root.AddChild($"{side} Ground", new Vector3(x, 0, 0));
             foreach (var prop in props)
             {
                 var node = quarter.AddChild("Prop", prop.At, prop.Yaw);
                 node.LocalScale = new Vector3(prop.Scale);
                 node.Add(new MeshRenderer(prop.Model, new Material(prop.Paint ?? Color.White)));
             }
+
+            foreach (var tile in tiles) quarter.AddChild("Outskirts").Add(new MeshRenderer(tile));
 
             return quarter;
         }

@@ -43,7 +43,7 @@ public static class GameScene
         root.Add(new HitTester());
 
         var touchArea = root.Child("Touch Area");
-        touchArea.Add(new RaycastGraphics());
+        touchArea.Add(new RaycastGraphics { Bleeds = true });
         touchArea.Add(new UITouchHandler());
 
         GamePage.AddTo(root);

@@ -19,7 +19,7 @@ public static class PageWidgets
     public static Canvas AddShield(this UIRect parent, int sortingOrder = SortingOrder + 1)
     {
         var shield = parent.AddPage("Shield", sortingOrder);
-        shield.Add(new RaycastGraphics());
+        shield.Add(new RaycastGraphics { Bleeds = true });
         return shield.Entity.Get<Canvas>();
     }
 

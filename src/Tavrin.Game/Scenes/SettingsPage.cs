@@ -8,7 +8,7 @@ public static class SettingsPage
     public static void AddTo(UIRect root, SettingsData settings)
     {
         var page = root.AddModalPage("Settings Page");
-        var background = page.Child("Background").Add(new Image { Color = Palette.Ink });
+        var background = page.Child("Background").Add(new Image { Color = Palette.Ink, Bleeds = true });
 
         var panel = page.Child("Panel").Place(Anchor.Center, 0, 0, 880, 0);
         panel.Image("panel");

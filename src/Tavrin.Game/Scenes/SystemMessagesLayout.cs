@@ -18,7 +18,7 @@ public static class SystemMessagesLayout
         toast.Image("rounded", Palette.Ink.SetAlpha(0.94f));
 
         var loading = root.Child("Loading");
-        loading.Add(new Image { Color = Palette.Ink.SetAlpha(0.7f) });
+        loading.Add(new Image { Color = Palette.Ink.SetAlpha(0.7f), Bleeds = true });
         var card = loading.Child("Card").Place(Anchor.Center, 0, 0, 640, 440);
         card.Image("panel");
         var spinner = card.Child("Spinner").Place(Anchor.Center, 0, 62, 170, 170);

@@ -97,12 +97,60 @@ public sealed class RenderingTests : IDisposable
         Assert.InRange(Shot(renderer).Zip(bottomRowFirst, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
     }
 
-    private byte[] Shot(FrameRenderer by)
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_world_reaches_every_edge_of_a_wide_or_a_tall_window_round_the_smallest_and_the_largest_board(int scenery)
     {
+        var (wide, tall) = (new Vector2Int(420, 180), new Vector2Int(180, 420));
+        foreach (var (width, height) in new[] { (8, 8), (20, 28) })
+        {
+            using var game = GameHarness.AtTitle(GameHarness.Lot(width, height).Car("sedan", 0, 0));
+            var skins = SkinController.Instance;
+            skins.UnlockSkin(skins.GetProvider<EnvironmentSkinsDatabase>()!.Skins[scenery], select: true);
+            game.Frames(2);
+
+            // A colour that nothing in the world has.
+            CustomCameraController.MainCamera.Background = new Color(1, 0, 1);
+            AssertFilled("the title");
+            game.StartPlaying().Seconds(1);
+            AssertFilled("play");
+            game.Swipe(car: 0, TutorialInfo.SwipeDirection.Top).UntilChoice().Seconds(1);
+            AssertFilled("the win");
+
+            void AssertFilled(string stage)
+            {
+                foreach (var size in new[] { wide, tall })
+                {
+                    // The drawable takes its new size at the next swap.
+                    window.Resize(size);
+                    window.Present();
+                    var pixels = Shot(renderer, size);
+                    var (right, top) = (size.X - 1, size.Y - 1);
+                    var rim = Enumerable.Range(0, size.X).SelectMany(x => new[] { (x, 0), (x, top) })
+                        .Concat(Enumerable.Range(0, size.Y).SelectMany(y => new[] { (0, y), (right, y) }));
+                    var bare = rim.Count(pixel => IsBare(pixels.AsSpan(4 * (pixel.Item2 * size.X + pixel.Item1), 3)));
+                    Assert.True(bare == 0, $"{bare} pixels of the rim of {size} are bare at {stage} round {width} x {height}.");
+                }
+            }
+        }
+
+        static bool IsBare(ReadOnlySpan<byte> pixel) => pixel[0] > 200 && pixel[1] < 60 && pixel[2] > 200;
+    }
+
+    private byte[] Shot(FrameRenderer by) => Shot(by, new Vector2Int(Width, Height));
+
+    private byte[] Shot(FrameRenderer by, Vector2Int size)
+    {
+        var (width, height) = (size.X, size.Y);
+        var letterbox = new Letterbox(new Vector2(width, height));
+        Screen.Window = letterbox.Window;
         Runtime.Draw(list);
-        by.Draw(list, new Area(0, 0, Width, Height));
-        var pixels = new byte[4 * Width * Height];
-        window.GL.ReadPixels(0, 0, Width, Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+        by.Draw(list, letterbox);
+        var pixels = new byte[4 * width * height];
+        window.GL.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
         Assert.Equal(GLEnum.NoError, window.GL.GetError());
         return pixels;
     }

@@ -3,7 +3,7 @@ namespace Tavrin;
 /// <summary>A fade to black, for a UI root that has no overlay panel of its own.</summary>
 public sealed class DummyOverlayPanel : OverlayPanel
 {
-    private readonly Image image = new() { Color = Color.Clear };
+    private readonly Image image = new() { Color = Color.Clear, Bleeds = true };
 
     public override void Init() => Rect.Child("Overlay Image").Add(image);
 

@@ -1,0 +1,99 @@
+using Tavrin.Desktop;
+using static Tavrin.Tests.GameHarness;
+using static Tavrin.TutorialInfo;
+
+namespace Tavrin.Tests;
+
+/// <summary>A window of another shape than the screen: the screen in its middle, and the world's view out to its edges.</summary>
+public sealed class WideWindowTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1500, 900)]
+    [InlineData(2560, 1080)]
+    [InlineData(500, 1100)]
+    public void The_screen_is_the_largest_column_that_fits_and_the_window_runs_on_round_it(int width, int height)
+    {
+        var letterbox = new Letterbox(new Vector2(width, height));
+        var (screen, window) = (letterbox.Viewport, letterbox.Window);
+
+        Assert.True(screen.Size.X == width || screen.Size.Y == height);
+        Assert.Equal(9 / 16f, screen.Size.X / screen.Size.Y, 0.005f);
+        AssertClose(Vector2.Zero, letterbox.ToGame(new Vector2(screen.Min.X / width, 1 - screen.Min.Y / height)));
+        AssertClose(Screen.Size, letterbox.ToGame(new Vector2(screen.Max.X / width, 1 - screen.Max.Y / height)));
+        AssertClose(window.Min, letterbox.ToGame(Vector2.UnitY));
+        AssertClose(window.Max, letterbox.ToGame(Vector2.UnitX));
+        AssertClose(-Vector2.One, Vector4.Transform(window.Min, letterbox.ToClip).AsVector2());
+        AssertClose(Vector2.One, Vector4.Transform(window.Max, letterbox.ToClip).AsVector2());
+    }
+
+    [Fact]
+    public void The_view_reaches_the_window_s_corners_at_the_screen_s_scale_and_the_pointer_s_rays_meet_it_there()
+    {
+        using var game = Playing(Lot(8, 12).Car("sedan", 3, 7));
+        game.Seconds(1);
+        var camera = CustomCameraController.MainCamera;
+        var board = camera.ToScreen(LevelController.CurrentLevel.Center);
+        var list = new DrawList();
+        Runtime.Draw(list);
+        var meshesOnTheScreen = list.View.Meshes.Count;
+
+        Screen.Window = new Letterbox(new Vector2(2560, 1080)).Window;
+        Runtime.Draw(list);
+
+        Assert.Equal(board, camera.ToScreen(LevelController.CurrentLevel.Center));
+        Assert.True(list.View.Meshes.Count > meshesOnTheScreen, "Nothing is drawn beside the screen.");
+        foreach (var corner in new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One })
+        {
+            var ray = camera.RayThrough(Screen.Window.Min + corner * Screen.Window.Size);
+            var ground = ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
+            var clip = Vector4.Transform(ground, list.View.ViewProjection);
+            AssertClose(2 * corner - Vector2.One, clip.AsVector2() / clip.W);
+        }
+    }
+
+    [Theory]
+    [InlineData(1500, 900, true)]
+    [InlineData(540, 960, false)]
+    public void A_car_drawn_beside_the_screen_is_swiped_there_when_the_window_shows_it(int width, int height, bool moves)
+    {
+        using var game = Playing(Lot(8, 12).Car("sedan", 3, 7));
+        game.Seconds(1);
+        Screen.Window = new Letterbox(new Vector2(width, height)).Window;
+
+        // The camera looks past the board, which is then drawn to the left of the screen.
+        CustomCameraController.Position += new Vector3(14, 0, 0);
+        Assert.InRange(Swipes.RoofOf(Car(0)).X, new Letterbox(new Vector2(1500, 900)).Window.Min.X + 100, -100);
+        game.Swipe(car: 0, SwipeDirection.Top);
+        game.Frames(10);
+
+        Assert.Equal(moves, !Car(0).IsParked);
+    }
+
+    [Fact]
+    public void A_card_dims_the_whole_window_and_takes_the_presses_beside_the_screen()
+    {
+        using var game = new GameHarness([], level: null).UntilTitle();
+        // The card comes once the loading screen has gone, and fades in.
+        game.Until(() => Harness.IsShown("Accept"));
+        game.Seconds(1);
+        Screen.Window = new Letterbox(new Vector2(1920, 820)).Window;
+        var beside = new Vector2(Screen.Window.Min.X + 40, 900);
+
+        var list = new DrawList();
+        Runtime.Draw(list);
+        var dim = Assert.Single(list.Overlay, quad => quad.Picture == null && Vector2.Transform(Vector2.Zero, quad.Transform).X < 0);
+        AssertClose(Screen.Window.Max, Vector2.Transform(Vector2.One, dim.Transform));
+        Assert.Equal(Screen.Window, dim.Clip);
+
+        game.Tap(beside);
+        Assert.True(GameController.StartStage);
+        game.Tap("Accept");
+        game.Seconds(1);
+        game.Tap(beside);
+        game.UntilPlaying();
+    }
+
+    private static void AssertClose(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}.");
+}
