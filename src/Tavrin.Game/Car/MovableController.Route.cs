@@ -104,14 +104,16 @@ public sealed partial class MovableController
         const float Spacing = 0.5f;
         var along = Vector3.Normalize((target - Position) with { Y = 0 });
         var aside = Vector3.Cross(Vector3.UnitY, along);
+        var (reachAlong, reachAside) = (Reach(along), Reach(aside));
         var room = float.PositiveInfinity;
         foreach (var other in LevelObjectsSpawner.Movables)
         {
             if (other == this || !other.IsFinishing || other.Road != Road) continue;
 
             var gap = other.Position - Position;
-            if (Vector3.Dot(gap, along) > 0 && MathF.Abs(Vector3.Dot(gap, aside)) < Reach(aside) + other.Reach(aside))
-                room = MathF.Min(room, Vector3.Dot(gap, along) - Reach(along) - other.Reach(along) - Spacing);
+            var ahead = Vector3.Dot(gap, along);
+            if (ahead > 0 && MathF.Abs(Vector3.Dot(gap, aside)) < reachAside + other.Reach(aside))
+                room = MathF.Min(room, ahead - reachAlong - other.Reach(along) - Spacing);
         }
 
         return MathF.Max(0, room);

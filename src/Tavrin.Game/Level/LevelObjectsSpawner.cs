@@ -50,18 +50,10 @@ public static class LevelObjectsSpawner
         return obstacle;
     }), scaled);
 
-    public static IEnumerable<Wait> SpawnBounceCars()
-    {
-        SpawnCars(scaled: false);
-        yield return Wait.For(movables.BounceIn(waitsForLast: true));
-    }
+    public static IEnumerable<Wait> SpawnBounceCars() => BounceInCars(SpawnCars);
 
     /// <summary>A replay: the lot comes back as the player saw it, so that a plan made by colour still holds.</summary>
-    public static IEnumerable<Wait> PutBackBounceCars()
-    {
-        PutBackCars(scaled: false);
-        yield return Wait.For(movables.BounceIn(waitsForLast: true));
-    }
+    public static IEnumerable<Wait> PutBackBounceCars() => BounceInCars(PutBackCars);
 
     public static IEnumerable<Wait> SpawnBounceObstacles()
     {
@@ -95,5 +87,12 @@ public static class LevelObjectsSpawner
     {
         (movables, obstacles) = (new(LevelPoolHandler.ReturnMovablesToPool), new(LevelPoolHandler.ReturnObstaclesToPool));
         paints.Clear();
+    }
+
+    /// <param name="layOut">Lays the cars out, taking whether at full size.</param>
+    private static IEnumerable<Wait> BounceInCars(Action<bool> layOut)
+    {
+        layOut(false);
+        yield return Wait.For(movables.BounceIn(waitsForLast: true));
     }
 }
