@@ -26,7 +26,8 @@ public sealed class FrameRenderer
     public void Draw(DrawList list, Letterbox letterbox)
     {
         var size = new Vector2Int((int)letterbox.Pixels.X, (int)letterbox.Pixels.Y);
-        if (scene?.Size != size)
+        var isResized = scene?.Size != size;
+        if (scene == null || isResized)
         {
             scene?.Dispose();
             scene = new GLTexture(gl, size);
@@ -47,7 +48,7 @@ public sealed class FrameRenderer
         gl.Enable(EnableCap.ScissorTest);
         quads.Flush(letterbox);
         gl.Disable(EnableCap.ScissorTest);
-        pictures.EndFrame();
+        pictures.EndFrame(isResized);
     }
 
     private void Add(List<Quad> list, Matrix4x4 toClip, Letterbox letterbox)

@@ -12,7 +12,7 @@ internal sealed class GLTexture : IDisposable
     {
         (this.gl, id, Size) = (gl, gl.GenTexture(), size);
         var (stored, format) = holdsDepth
-            ? (InternalFormat.DepthComponent32f, PixelFormat.DepthComponent)
+            ? (InternalFormat.DepthComponent16, PixelFormat.DepthComponent)
             : (InternalFormat.Rgba8, PixelFormat.Rgba);
 
         Bind();

@@ -31,7 +31,8 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
         return texture;
     }
 
-    public void EndFrame()
+    /// <param name="isResized">The window has a new size, for which every picture that was not shown would be painted again.</param>
+    public void EndFrame(bool isResized)
     {
         var (spare, oldest) = (0L, frame);
         foreach (var (key, entry) in entries)
@@ -43,7 +44,7 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
         }
 
         // Over the budget, the older half of the time goes.
-        var keptSince = spare > SparePixels ? (oldest + frame + 1) / 2 : frame - FramesKept;
+        var keptSince = isResized ? frame : spare > SparePixels ? (oldest + frame + 1) / 2 : frame - FramesKept;
         foreach (var (key, entry) in entries)
         {
             if (entry.LastShown >= keptSince && !key.Picture.IsReleased) continue;

@@ -32,21 +32,27 @@ internal sealed class ViewRenderer(GL gl, MeshPainter painter, bool showsGround)
         foreach (var draw in history.Changes) damage.Add(ReachOf(draw, fit, toPixels));
         lastTarget = target;
 
-        samples.Bind();
         gl.ClearColor(view.Background);
         if (view.Meshes.Count > 0) painter.BeginLit(view, shadows, fit);
-        foreach (var region in damage.Regions)
+        foreach (var strip in samples.Strips)
         {
-            gl.Scissor(region);
-            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            samples.Bind(strip);
+            foreach (var damaged in damage.Regions)
+            {
+                var region = damaged.Intersect(strip);
+                if (region.Size.X * region.Size.Y == 0) continue;
 
-            // The ground goes first: it has few triangles and most of the pixels, which fill while the rest is being sent.
-            foreach (var stands in (ReadOnlySpan<bool>)[false, true])
-                foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
-                    if (draw.CastsShadow == stands && ClipBox.Of(draw, toPixels).Touches(region)) painter.DrawLit(draw);
+                samples.Scissor(region, strip);
+                gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+
+                // The ground goes first: it has few triangles and most of the pixels, which fill while the rest is being sent.
+                foreach (var stands in (ReadOnlySpan<bool>)[false, true])
+                    foreach (ref var draw in CollectionsMarshal.AsSpan(view.Meshes))
+                        if (draw.CastsShadow == stands && ClipBox.Of(draw, toPixels).Touches(region)) painter.DrawLit(draw);
+            }
+
+            foreach (var damaged in damage.Regions) samples.Resolve(damaged.Intersect(strip), strip, target);
         }
-
-        foreach (var region in damage.Regions) samples.Resolve(region, target);
     }
 
     // A shadow lies between the mesh and the mesh's image on the lowest ground, as the sun projects it.

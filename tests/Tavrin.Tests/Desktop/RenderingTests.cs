@@ -56,9 +56,7 @@ public sealed class RenderingTests : IDisposable
     public void At_noon_level_ground_shows_its_own_colour_and_a_shadow_a_cool_two_thirds_of_it()
     {
         using var engine = new Harness();
-        var camera = new Entity("Camera").Spawn().Add(new Camera());
-        (camera.Node.Position, camera.Node.Euler) = (new Vector3(0, 30, -17), new Vector3(60, 0, 0));
-        AddSquare(halfSide: 50, height: 0);
+        var camera = LookDownOnGround();
         AddSquare(halfSide: 1, height: 6);
 
         var shot = Shot(renderer);
@@ -73,12 +71,36 @@ public sealed class RenderingTests : IDisposable
             var pixel = camera.ToScreen(point) * Width / Screen.Width;
             return shot.AsSpan(4 * ((int)pixel.Y * Width + (int)pixel.X), 3).ToArray();
         }
+    }
 
-        static void AddSquare(float halfSide, float height)
+    [WindowFact]
+    public void A_wide_window_drawn_in_strips_shows_its_middle_as_a_narrow_one_drawn_whole_does()
+    {
+        using var engine = new Harness();
+        LookDownOnGround();
+
+        // Low enough to throw no shadow, whose map would differ with the window; its slanting edges cross the seam.
+        AddSquare(halfSide: 4, height: 0.1f, turn: 45, new Vector3(0.9f, 0.3f, 0.2f));
+
+        // The wide one is drawn in two strips that meet in the middle of the screen, the narrow one in a single one.
+        var (narrow, wide) = (new Vector2Int(540, 480), new Vector2Int(1100, 480));
+        var (whole, inStrips) = (ShotIn(narrow), ShotIn(wide));
+
+        var margin = (wide.X - narrow.X) / 2;
+        var differing = Enumerable.Range(0, narrow.X * narrow.Y).Count(pixel =>
         {
-            var corners = new Vector3[] { new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1) }.Select(corner =>
-                new Vertex((corner * halfSide) with { Y = height }, Vector3.UnitY, new Vector3(200f / 255), 0, 0, 0));
-            new Entity("Square").Spawn().Add(new MeshRenderer(new Mesh([.. corners], [0, 1, 2, 0, 2, 3])));
+            var (x, y) = (pixel % narrow.X, pixel / narrow.X);
+            var (at, there) = (4 * pixel, 4 * (y * wide.X + x + margin));
+            return Enumerable.Range(0, 3).Sum(channel => Math.Abs(whole[at + channel] - inStrips[there + channel])) > 8;
+        });
+        Assert.Equal(0, differing);
+
+        byte[] ShotIn(Vector2Int size)
+        {
+            // The drawable takes its new size at the next swap.
+            window.Resize(size);
+            window.Present();
+            return Shot(renderer, size);
         }
     }
 
@@ -138,6 +160,24 @@ public sealed class RenderingTests : IDisposable
         }
 
         static bool IsBare(ReadOnlySpan<byte> pixel) => pixel[0] > 200 && pixel[1] < 60 && pixel[2] > 200;
+    }
+
+    private static Camera LookDownOnGround()
+    {
+        var camera = new Entity("Camera").Spawn().Add(new Camera());
+        (camera.Node.Position, camera.Node.Euler) = (new Vector3(0, 30, -17), new Vector3(60, 0, 0));
+        AddSquare(halfSide: 50, height: 0);
+        return camera;
+    }
+
+    private static void AddSquare(float halfSide, float height, float turn = 0, Vector3? colour = null)
+    {
+        var corners = new Vector3[] { new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1) }.Select(corner =>
+        {
+            var turned = Vector3.Transform(corner * halfSide, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(turn)));
+            return new Vertex(turned with { Y = height }, Vector3.UnitY, colour ?? new Vector3(200f / 255), 0, 0, 0);
+        });
+        new Entity("Square").Spawn().Add(new MeshRenderer(new Mesh([.. corners], [0, 1, 2, 0, 2, 3])));
     }
 
     private byte[] Shot(FrameRenderer by) => Shot(by, new Vector2Int(Width, Height));

@@ -30,9 +30,10 @@ void main()
     normalAndGloss = vec4(facing, surface.y);
     toEye = eye - placed.xyz;
 
-    // The map's depth is height, so a level surface cannot shade itself; only a slope looks its shadow up a little outside.
+    // The map's depth is height, so a level surface cannot shade itself once it looks a step of the map's sixteen bits
+    // above where it is; only a slope looks its shadow up a little outside.
     vec3 outside = facing * shadowOffset * length(facing.xz);
-    inShadowMap = (toShadowMap * vec4(placed.xyz + outside, 1)).xyz;
+    inShadowMap = (toShadowMap * vec4(placed.xyz + outside, 1)).xyz - vec3(0, 0, 1.0 / 65535.0);
 
     gl_Position = viewProjection * placed;
 }
