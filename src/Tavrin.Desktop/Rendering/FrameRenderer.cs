@@ -26,12 +26,16 @@ public sealed class FrameRenderer
     public void Draw(DrawList list, Letterbox letterbox)
     {
         var size = new Vector2Int((int)letterbox.Pixels.X, (int)letterbox.Pixels.Y);
-        var isResized = scene?.Size != size;
-        if (scene == null || isResized)
+        var isResized = false;
+        if (scene is { } drawn && drawn.Size != size)
         {
-            scene?.Dispose();
-            scene = new GLTexture(gl, size);
+            // Buffers of the new size would otherwise come on top of whatever garbage there is.
+            Runtime.GiveBackMemory();
+            drawn.Dispose();
+            (scene, isResized) = (null, true);
         }
+
+        scene ??= new GLTexture(gl, size);
 
         gl.Enable(EnableCap.ScissorTest);
         world.Draw(list.View, scene);

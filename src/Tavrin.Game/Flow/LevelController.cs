@@ -165,7 +165,7 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
         while (panel.Entity.IsActiveSelf) yield return Wait.Frame;
 
         // The board is empty and still, so the pause to give back the memory of the level that ended goes unseen.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Runtime.GiveBackMemory();
         Environment.NewLevelTransition(CurrentLevel);
         GameUI.SetLevelText(GameController.CurrentLevelId);
         yield return Wait.For(OpenLevel());
