@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tavrin;
 
 // The finish route: wait for a gap, drive off the board, turn onto the road, and follow it off the screen.
@@ -7,6 +9,16 @@ public sealed partial class MovableController
 {
     private const float TurnRadius = 2.5f;
     private const float ReversingDeceleration = 400;
+    private const float ReversingClearance = 0.5f;
+    private const float HornInterval = 0.5f;
+
+    // The way off the board is held as boxes this far apart, less than any car's solid box can slip between.
+    private const float Sampling = 0.25f;
+
+    private readonly List<Waypoint> way = [];
+    private float travelled;
+    private int heldFrom;
+    private bool holdsGround;
 
     private FinishSnap finishSnap;
     private TweenCase? nudgeCase;
@@ -39,7 +51,21 @@ public sealed partial class MovableController
         for (var stage = snap.Stage; Enum.IsDefined(stage); stage++)
         {
             finishSnap.Save(stage, Position, Euler);
-            if (stage == FinishSnap.FinishStage.MOVING_IN_PARKING) ExhaustParticle.Play();
+
+            // From the wait on, the car holds the ground that it still has to cross until it is on the road.
+            switch (stage)
+            {
+                case FinishSnap.FinishStage.MOVING_IN_PARKING:
+                    ExhaustParticle.Play();
+                    HoldGround(EdgePoint());
+                    break;
+                case FinishSnap.FinishStage.ROTATING:
+                    HoldGround(Position);
+                    break;
+                default:
+                    holdsGround = false;
+                    break;
+            }
 
             yield return Wait.For(stage switch
             {
@@ -53,24 +79,35 @@ public sealed partial class MovableController
         LevelController.MovableFinished(this);
     }
 
+    /// <summary>Looks for a gap every frame, and honks and nudges every half second until there is one.</summary>
     private IEnumerable<Wait> IsOtherFinishingMovableClose()
     {
-        while (IsWaitingForOtherCarToPass = LevelController.IsOtherFinishingMovableClose(this))
+        for (var sinceHorn = float.PositiveInfinity;
+             IsWaitingForOtherCarToPass = LevelController.IsOtherFinishingMovableClose(this);
+             sinceHorn += Clock.Delta)
         {
-            nudgeCase = CollidablePart.DOLocalMove(new Vector3(0, 0, isMovingBackwards ? -0.3f : 0.3f), 0.15f)
-                .SetEasing(Ease.Type.QuadOut)
-                .OnComplete(() => nudgeCase = CollidablePart.DOLocalMove(Vector3.Zero, 0.15f).SetEasing(Ease.Type.SineInOut));
-            GameAudioController.PlayHornShortAudio();
+            if (sinceHorn >= HornInterval)
+            {
+                nudgeCase = CollidablePart.DOLocalMove(new Vector3(0, 0, isMovingBackwards ? -0.3f : 0.3f), 0.15f)
+                    .SetEasing(Ease.Type.QuadOut)
+                    .OnComplete(() => nudgeCase = CollidablePart.DOLocalMove(Vector3.Zero, 0.15f).SetEasing(Ease.Type.SineInOut));
+                GameAudioController.PlayHornShortAudio();
+                sinceHorn = 0;
+            }
+
             spareTime = 0;
-            yield return Wait.Seconds(0.5f);
+            yield return Wait.Frame;
         }
     }
 
-    /// <summary>Where the turn begins: with the whole car just beyond the board's edge.</summary>
+    /// <summary>
+    /// Where the turn begins: with the whole car just beyond the board's edge. A car that backs out turns about its middle and
+    /// swings its nose over its neighbours' way out, so it backs a little further, clear of a neighbour that waits there.
+    /// </summary>
     private Vector3 EdgePoint()
     {
         var center = LevelController.CurrentLevel.Center;
-        var edge = center + movementDirection * (center + new Vector3(Length / 2f));
+        var edge = center + movementDirection * (center + new Vector3(Length / 2f + (isMovingBackwards ? ReversingClearance : 0)));
         return Data.LiesAcross ? Position with { X = edge.X } : Position with { Z = edge.Z };
     }
 
@@ -78,10 +115,13 @@ public sealed partial class MovableController
     {
         for (; spareTime < 0; spareTime += Clock.Delta) yield return Wait.Frame;
 
+        var along = final ? Vector3.Normalize((target - Position) with { Y = 0 }) : Vector3.Zero;
         for (var time = spareTime; ; time = Clock.Delta)
         {
             spareTime = MathF.Max(0, time - Vector3.Distance(Position, target) / speed);
-            Position = Position.MovedTowards(target, final ? MathF.Min(speed * time, RoomAhead(target)) : speed * time);
+            var step = speed * time;
+            if (final) step = Traffic.RoomAhead(this, along, MathF.Min(step, Vector3.Distance(Position, target)));
+            Place(Position.MovedTowards(target, step), Euler.Y);
 
             if (final && !MovableRenderer.IsVisible)
             {
@@ -95,76 +135,128 @@ public sealed partial class MovableController
     }
 
     /// <summary>
-    /// How far the car can drive towards the target before it comes too near a car ahead of it on the same road: one that is
-    /// still backing out or turning in, or slower. The road's traffic keeps its distance, for the wait at the edge cannot
-    /// tell how long another car will take to clear the lane.
-    /// </summary>
-    private float RoomAhead(Vector3 target)
-    {
-        const float Spacing = 0.5f;
-        var along = Vector3.Normalize((target - Position) with { Y = 0 });
-        var aside = Vector3.Cross(Vector3.UnitY, along);
-        var (reachAlong, reachAside) = (Reach(along), Reach(aside));
-        var room = float.PositiveInfinity;
-        foreach (var other in LevelObjectsSpawner.Movables)
-        {
-            if (other == this || !other.IsFinishing || other.Road != Road) continue;
-
-            var gap = other.Position - Position;
-            var ahead = Vector3.Dot(gap, along);
-            if (ahead > 0 && MathF.Abs(Vector3.Dot(gap, aside)) < reachAside + other.Reach(aside))
-                room = MathF.Min(room, ahead - reachAlong - other.Reach(along) - Spacing);
-        }
-
-        return MathF.Max(0, room);
-    }
-
-    /// <summary>How far the car's solid box reaches from its centre in a direction on the floor.</summary>
-    private float Reach(Vector3 direction)
-    {
-        var forward = Node.Forward;
-        var right = Vector3.Cross(Vector3.UnitY, forward);
-        return MathF.Abs(Vector3.Dot(right, direction)) * Collider.Size.X / 2
-            + MathF.Abs(Vector3.Dot(forward, direction)) * Collider.Size.Z / 2;
-    }
-
-    /// <summary>
     /// A quarter turn to the right at an even speed. As on a real vehicle the rear runs on the circle and the nose swings
     /// wide, so the rear ends up in the lane, as far out as the turn's radius.
     /// </summary>
-    private IEnumerable<Wait> MoveInCircle()
-    {
-        var pivot = new Vector3(TurnRadius, 0, -Length / 2f);
-        return Arc(pivot, 90, pivot.Length() * MathF.PI / 2 / speed, p => p);
-    }
+    private IEnumerable<Wait> MoveInCircle() => Follow(Bends(speed).First);
 
     /// <summary>Two eighths of a circle, nose to the left: backwards to a stop, then forwards again.</summary>
     private IEnumerable<Wait> BeckwardsCircle()
     {
-        var duration = speed / ReversingDeceleration;
+        var (first, second) = Bends(speed);
+        yield return Wait.For(Follow(first));
+        yield return Wait.For(Follow(second!.Value));
+    }
+
+    /// <summary>The turn onto the road at a speed: one arc forwards, or two when backing out.</summary>
+    private (Bend First, Bend? Second) Bends(float turnSpeed)
+    {
+        if (!isMovingBackwards)
+        {
+            var pivot = new Vector3(TurnRadius, 0, -Length / 2f);
+            return (new Bend(pivot, 90, pivot.Length() * MathF.PI / 2 / turnSpeed, p => p), null);
+        }
+
+        var duration = turnSpeed / ReversingDeceleration;
         var radius = 4 / MathF.PI * ReversingDeceleration * duration * duration / 2;
-        yield return Wait.For(Arc(Vector3.UnitX * radius, -45, duration, p => p * (2 - p)));
-        yield return Wait.For(Arc(-Vector3.UnitX * radius, -45, duration, p => p * p));
+        return (new Bend(Vector3.UnitX * radius, -45, duration, p => p * (2 - p)),
+            new Bend(-Vector3.UnitX * radius, -45, duration, p => p * p));
     }
 
     /// <summary>Turns the car about a point that stays put.</summary>
-    /// <param name="pivot">Where the point lies in the car's own axes: x to its right, z ahead.</param>
-    /// <param name="ease">The share of the turn done after a share of the time.</param>
-    private IEnumerable<Wait> Arc(Vector3 pivot, float degrees, float duration, Func<float, float> ease)
+    private IEnumerable<Wait> Follow(Bend bend)
     {
         var startYaw = Euler.Y;
-        var center = Position + Angles.Yaw(pivot, startYaw);
-        for (; spareTime < duration; spareTime += Clock.Delta)
+        var center = Position + Angles.Yaw(bend.Pivot, startYaw);
+        for (; spareTime < bend.Duration; spareTime += Clock.Delta)
         {
-            PlaceAt(startYaw + degrees * ease(spareTime / duration));
+            PlaceAt(startYaw + bend.Degrees * bend.Ease(spareTime / bend.Duration));
             yield return Wait.Frame;
         }
 
-        spareTime -= duration;
-        PlaceAt(startYaw + degrees);
+        spareTime -= bend.Duration;
+        PlaceAt(startYaw + bend.Degrees);
 
-        void PlaceAt(float yaw) => (Position, Euler) = (center - Angles.Yaw(pivot, yaw), new Vector3(0, yaw, 0));
+        void PlaceAt(float yaw) => Place(bend.PlaceOn(center, yaw), yaw);
     }
+
+    private void Place(Vector3 position, float yaw)
+    {
+        travelled += Stride(Position, Euler.Y, position, yaw);
+        (Position, Euler) = (position, new Vector3(0, yaw, 0));
+    }
+
+    /// <summary>How far the car moves from one pose to another, its ends' swing included, so that a turn on the spot counts.</summary>
+    private float Stride(Vector3 from, float fromYaw, Vector3 to, float toYaw) =>
+        Vector3.Distance(from, to) + MathF.Abs(float.DegreesToRadians(Angles.Wrap(toYaw - fromYaw + 180) - 180)) * Length / 2;
+
+    public FloorBox Box => FloorBox.Of(Position, Euler.Y, Collider.Size);
+
+    /// <summary>The boxes that the car would pass through from here, off the board and round the turn, if it set out now.</summary>
+    public ReadOnlySpan<Waypoint> PlanDeparture() => Plan(EdgePoint());
+
+    /// <summary>What is left of the way that the car holds while it drives off the board and turns; nothing at other times.</summary>
+    public ReadOnlySpan<Waypoint> HeldGround()
+    {
+        if (!holdsGround) return [];
+
+        while (heldFrom + 1 < way.Count && way[heldFrom + 1].Progress <= travelled) heldFrom++;
+        return CollectionsMarshal.AsSpan(way)[heldFrom..];
+    }
+
+    private void HoldGround(Vector3 edge)
+    {
+        Plan(edge);
+        holdsGround = true;
+    }
+
+    /// <summary>Samples the way to the edge point and round the turn, at the speed that the car will have by then.</summary>
+    private ReadOnlySpan<Waypoint> Plan(Vector3 edge)
+    {
+        way.Clear();
+        (travelled, heldFrom) = (0, 0);
+        var (position, yaw, progress) = (Position, Euler.Y, 0f);
+        Add(position, yaw);
+
+        var distance = Vector3.Distance(position, edge);
+        var steps = (int)MathF.Ceiling(distance / Sampling);
+        for (var i = 1; i <= steps; i++) Add(Vector3.Lerp(Position, edge, i / (float)steps), yaw);
+
+        var (first, second) = Bends(MathF.Min(MaxSpeed, MathF.Sqrt(speed * speed + 2 * Acceleration * distance)));
+        AddBend(first);
+        if (second is { } last) AddBend(last);
+        return CollectionsMarshal.AsSpan(way);
+
+        void AddBend(Bend bend)
+        {
+            var (center, startYaw) = (position + Angles.Yaw(bend.Pivot, yaw), yaw);
+            var swing = MathF.Abs(float.DegreesToRadians(bend.Degrees)) * (bend.Pivot.Length() + Length / 2f);
+            var count = (int)MathF.Ceiling(swing / Sampling);
+            for (var i = 1; i <= count; i++)
+            {
+                var turned = startYaw + bend.Degrees * i / count;
+                Add(bend.PlaceOn(center, turned), turned);
+            }
+        }
+
+        void Add(Vector3 at, float facing)
+        {
+            progress += Stride(position, yaw, at, facing);
+            (position, yaw) = (at, facing);
+            way.Add(new Waypoint(FloorBox.Of(at, facing, Collider.Size), progress));
+        }
+    }
+
+    /// <summary>One arc of a turn.</summary>
+    /// <param name="Pivot">Where the point that the car turns about lies in the car's own axes: x to its right, z ahead.</param>
+    /// <param name="Ease">The share of the turn done after a share of the time.</param>
+    private readonly record struct Bend(Vector3 Pivot, float Degrees, float Duration, Func<float, float> Ease)
+    {
+        public Vector3 PlaceOn(Vector3 center, float yaw) => center - Angles.Yaw(Pivot, yaw);
+    }
+
+    /// <summary>A box on the way off the board, and how far along the way it stands.</summary>
+    public readonly record struct Waypoint(FloorBox Box, float Progress);
 
     /// <summary>The stage that a route is in, with the car's pose on entering it. A route can start at any stage.</summary>
     public record struct FinishSnap(FinishSnap.FinishStage Stage, Vector3 Position, Vector3 Euler, Vector3 FinishPosition)

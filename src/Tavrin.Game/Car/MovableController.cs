@@ -129,13 +129,16 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
         if (!IsMoving) return;
 
         speed = MathF.Min(speed + Acceleration * Clock.PhysicsStep, MaxSpeed);
-        if (!IsFinishing && !isCollisionMovement) Position += movementDirection * speed * Clock.PhysicsStep;
+
+        // A car that runs up behind one leaving by its road queues there, for that one no longer stops for bumps.
+        if (!IsFinishing && !isCollisionMovement)
+            Position += movementDirection * Traffic.RoomAhead(this, movementDirection, speed * Clock.PhysicsStep);
     }
 
     // A pool takes a car back by deactivating it, so this is the one place that every way off the board passes.
     protected override void OnDisabled()
     {
-        IsMoving = IsFinishing = IsWaitingForOtherCarToPass = isCollisionMovement = false;
+        IsMoving = IsFinishing = IsWaitingForOtherCarToPass = isCollisionMovement = holdsGround = false;
         stopCase.KillActive();
         nudgeCase.KillActive();
         Straighten();
@@ -172,10 +175,11 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
 
     private IEnumerable<Wait> Bounce()
     {
+        // Only the body nods: the solid box stays in the car's cells, where a car that comes up behind meets it.
         isCollisionMovement = true;
-        var reach = movementDirection * BounceDistance;
-        yield return Wait.For(Timed.Steps(BounceLegTime, p => Position = home + reach * p));
-        yield return Wait.For(Timed.Steps(BounceLegTime, p => Position = home + reach * (1 - p)));
+        var reach = Angles.Yaw(movementDirection, -Euler.Y) * BounceDistance;
+        yield return Wait.For(Timed.Steps(BounceLegTime, p => CollidablePart.LocalPosition = reach * p));
+        yield return Wait.For(Timed.Steps(BounceLegTime, p => CollidablePart.LocalPosition = reach * (1 - p)));
         isCollisionMovement = false;
     }
 

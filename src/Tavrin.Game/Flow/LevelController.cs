@@ -111,14 +111,8 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
 
     public static Vector3 GetFinishPosition(Node? road) => Environment.GetFinishPosition(road);
 
-    /// <summary>
-    /// Whether a car on the same road is near: one coming along it, or one that has just turned in ahead and may still be
-    /// slower. Waiting cars do not count, so no two wait for each other.
-    /// </summary>
-    public static bool IsOtherFinishingMovableClose(MovableController current) =>
-        LevelObjectsSpawner.Movables.Any(other =>
-            other != current && other is { IsFinishing: true, IsWaitingForOtherCarToPass: false } && other.Road == current.Road
-            && Vector3.Distance(other.Position, current.Position) < (other.Length + current.Length) / 2 + 10);
+    /// <summary>Whether the car at the edge must wait before it goes; <see cref="Traffic"/> has the rules.</summary>
+    public static bool IsOtherFinishingMovableClose(MovableController current) => !Traffic.MayLeave(current);
 
     /// <summary>All of the level's cars come back to their start in the new skin, so a replay has nothing left to do.</summary>
     public static void SetCarSkin(bool withSpawn)

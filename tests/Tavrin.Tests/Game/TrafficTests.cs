@@ -58,14 +58,15 @@ public sealed class TrafficTests
         Assert.Empty(struck);
     }
 
-    /// <summary>What stands round the board higher than a kerb; a car's overhang clears grass and flowers.</summary>
+    /// <summary>Whatever is placed round the board on its ground: a car's overhang may pass over the pavement, and nothing else.</summary>
     private static IEnumerable<(string Name, Footprint Box)> Props() =>
         from quarter in new[] { LevelController.Environment.Ground.Top, LevelController.Environment.Ground.Right,
             LevelController.Environment.Ground.Bottom, LevelController.Environment.Ground.Left }
         from prop in quarter.Children
         let renderer = prop.Entity.Find<MeshRenderer>()
-        where renderer != null && renderer.Mesh.Bounds.Max.Y * prop.Scale.Y > 0.25f
+        where renderer != null && prop.Entity.Name == "Prop"
         let bounds = renderer.Mesh.Bounds
+        where MathF.Max(bounds.Max.X - bounds.Min.X, bounds.Max.Z - bounds.Min.Z) < 15
         select ($"{quarter.Entity.Name} {prop.LocalPosition}",
             Footprint.Of(prop.WorldMatrix, (bounds.Min + bounds.Max) / 2, bounds.Max - bounds.Min));
 
@@ -81,8 +82,96 @@ public sealed class TrafficTests
             !mini.IsRunning || (mini.IsParked ? throw new Xunit.Sdk.XunitException("It stopped on the board.") : false));
     }
 
+    /// <summary>Others keep off what a leaving car holds, so that must be wherever the car is yet to be, to the end of its turn.</summary>
+    [Theory]
+    [MemberData(nameof(CarTests.SidesAndGears), MemberType = typeof(CarTests))]
+    public void A_car_that_sets_out_holds_all_the_ground_that_it_has_still_to_cross(int side, bool reverses)
+    {
+        using var game = Playing(Row(12, 12, side, reverses, types: ["bus"]));
+        var car = Car(0);
+        List<(FloorBox[] Held, FloorBox Box)> frames = [];
+
+        game.Swipe(car, new[] { Top, Right, Down, Left }[side]).Until(() =>
+        {
+            if (car.HeldGround().Length > 0) frames.Add(([.. car.HeldGround().ToArray().Select(point => point.Box)], car.Box));
+            return !car.IsRunning;
+        });
+
+        Assert.NotEmpty(frames);
+        for (var now = 0; now < frames.Count; now++)
+            Assert.All(frames.Skip(now), later => Assert.Contains(frames[now].Held, held =>
+                Vector2.Distance(held.Center, later.Box.Center) < 0.2f && Vector2.Dot(held.Forward, later.Box.Forward) > 0.998f));
+    }
+
+    public static IEnumerable<object[]> Corners =>
+        from corner in Enumerable.Range(0, 4)
+        from columnsIn in new[] { 0, 1 }
+        from traffic in new[] { "mini", "bus" }
+        from reverses in new[] { false, true }
+        select new object[] { corner, columnsIn, traffic, reverses };
+
+    /// <summary>
+    /// A bus backs out next to a corner while a car of the road before comes along it, swiped any time up to 1.2 s earlier.
+    /// Drawn for the top left corner and turned clockwise for the others.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Corners))]
+    public void Cars_of_two_roads_never_meet_at_a_corner(int corner, int columnsIn, string traffic, bool reverses)
+    {
+        const int Size = 12;
+        var lot = Lot(Size, Size);
+        Place("bus", 2 * columnsIn, 0, 2, 7, 180);
+        Place(traffic, 0, Size - 2, Array.IndexOf(Types, traffic) + 3, 2, reverses ? 90 : 270);
+        Place("mini", 6, 3, 2, 3, 0);
+        using var game = Playing(lot);
+        (game.FrameTime, game.SolidTolerance) = (1.0 / 60, 0.1f);
+        var directions = new[] { Top, Right, Down, Left };
+
+        for (var delay = 0; delay <= 72; delay++)
+        {
+            LevelObjectsSpawner.SpawnCars(scaled: true);
+            var (bus, other) = (Car(0), Car(1));
+            game.Swipe(other, directions[(corner + 3) % 4]).Frames(delay);
+            game.Swipe(bus, directions[corner]).Until(() => !bus.IsRunning && !other.IsRunning, within: 10);
+        }
+
+        // A car given by the cells that it covers in the top left drawing, turned to its corner.
+        void Place(string type, int column, int row, int width, int height, int angle)
+        {
+            for (var turn = 0; turn < corner; turn++) (column, row, width, height) = (Size - row - height, column, height, width);
+            lot.CarCovering(type, column, row, (angle + 90 * corner) % 360);
+        }
+    }
+
+    /// <summary>
+    /// Minis side by side along the long side, in one row or two, all swiped at once. A car that runs into the one ahead of it,
+    /// still waiting at the edge, is swiped again and again, as a quick player would.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(2, 10)]
+    public void A_rush_along_the_long_side_empties_at_the_pace_of_the_road(int rows, double seconds)
+    {
+        using var game = Playing(Row(20, 28, side: 1, reverses: false, types: ["mini"], depth: 3 * (rows - 1))
+            .CarCovering("mini", 0, 12));
+        (game.FrameTime, game.SolidTolerance) = (1.0 / 60, 0.1f);
+        var rush = LevelObjectsSpawner.Movables.Where(car => car.Data.LiesAcross).ToList();
+
+        rush.ForEach(car => game.Swipe(car, Right));
+        var start = Clock.Time;
+        game.Until(() =>
+        {
+            foreach (var car in rush.Where(car => car is { IsRunning: true, IsParked: true }).ToList()) game.Swipe(car, Right);
+            return rush.All(car => !car.IsRunning);
+        }, within: 30);
+
+        Assert.True(Clock.Time - start <= seconds, $"The last left after {Clock.Time - start:0.0} s.");
+    }
+
     /// <summary>Cars side by side along one edge, of types drawn at random, all facing it or all backing onto it.</summary>
-    private static LotBuilder Row(int width, int height, int side, bool reverses, Random? random = null, string[]? types = null)
+    /// <param name="depth">How many more rows of the same kind stand behind, one car's length each.</param>
+    private static LotBuilder Row(
+        int width, int height, int side, bool reverses, Random? random = null, string[]? types = null, int depth = 0)
     {
         types ??= Types;
         var lot = Lot(width, height);
@@ -99,16 +188,9 @@ public sealed class TrafficTests
                 2 => (lane, height - length),
                 _ => (0, lane),
             };
-
-            // The anchor is the cell that the car turns about, not its top left cell.
-            var (anchorColumn, anchorRow) = angle switch
-            {
-                90 => (column + length - 1, row),
-                180 => (column + 1, row + length - 1),
-                270 => (column, row + 1),
-                _ => (column, row),
-            };
-            lot.Car(type, anchorColumn, anchorRow, angle);
+            var (inwardColumns, inwardRows) = side switch { 0 => (0, 1), 1 => (-1, 0), 2 => (0, -1), _ => (1, 0) };
+            for (var behind = 0; behind <= depth; behind += length)
+                lot.CarCovering(type, column + inwardColumns * behind, row + inwardRows * behind, angle);
         }
 
         return lot;

@@ -12,6 +12,22 @@ public sealed class LotBuilder(int width, int height)
         return this;
     }
 
+    /// <summary>A car by the top left cell that it covers, two cells wide and as long as its type.</summary>
+    public LotBuilder CarCovering(string type, int column, int row, int angle = 0)
+    {
+        var length = Array.IndexOf(["mini", "sedan", "van", "truck", "bus"], type) + 3;
+
+        // The anchor is the cell that the car turns about, not its top left cell.
+        var (anchorColumn, anchorRow) = angle switch
+        {
+            90 => (column + length - 1, row),
+            180 => (column + 1, row + length - 1),
+            270 => (column, row + 1),
+            _ => (column, row),
+        };
+        return Car(type, anchorColumn, anchorRow, angle);
+    }
+
     public LotBuilder Obstacle(string type, int column, int row, int angle = 0)
     {
         obstacles.Add((type, new Vector2Int(column, row), angle));
