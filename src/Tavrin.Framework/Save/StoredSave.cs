@@ -97,10 +97,26 @@ internal static class StoredSave
                 ? "The game cannot save until it is moved away"
                 : $"It is set aside as '{Serializer.UnreadableName(fileName)}'";
             Log.Error($"[Save Controller]: {path} cannot be read: {exception.Message} {kept}{Fallback(fileName, ", and the game")}.");
-            if (PlainFile.KindOf(path) != FileKind.Folder) Serializer.SetAside(fileName);
+            if (PlainFile.KindOf(path) != FileKind.Folder)
+            {
+                Serializer.SetAside(fileName);
+                Log.Guard(fileName, PutPreviousInPlace);
+            }
         }
 
         return new GlobalSave();
+    }
+
+    // So that a crash before the next write leaves a save, and not a folder that holds only the one before, which a start
+    // without a save deletes.
+    private static void PutPreviousInPlace(string fileName)
+    {
+        var (path, previous) = (Serializer.PathOf(fileName), Serializer.PathOf(fileName + PreviousSuffix));
+        if (PlainFile.KindOf(previous) != FileKind.Plain) return;
+
+        PlainFile.ClearWay(path + ".tmp");
+        File.Copy(previous, path + ".tmp", overwrite: true);
+        File.Move(path + ".tmp", path);
     }
 
     // What the game goes on from, for the end of a line that says why.

@@ -36,6 +36,9 @@ public sealed class PlayerFolderTests
         Assert.Equal(0, game.Close());
         Put(game.SaveFile, odd);
 
+        // Killed before it has saved anything, it leaves the save before in place.
+        game.Start().UntilLoaded();
+        Assert.Equal(128 + 9, game.Stop("KILL"));
         game.Start().UntilLoaded();
         Assert.Equal(0, game.Close());
 
