@@ -1,16 +1,22 @@
 using Tavrin;
 using Tavrin.Desktop;
 
+using var signals = new StopSignals();
+
 // Taken before anything reads the player's files, and held until the last save is written.
-using var userDirectory = UserDirectoryLock.Take(DesktopHost.DefaultUserDirectory);
-if (userDirectory == null)
+UserDirectoryLock userDirectory;
+try
 {
-    FatalMessage.Shown($"{DesktopWindow.Title} is already running.");
+    userDirectory = UserDirectoryLock.Take(DesktopHost.DefaultUserDirectory);
+}
+catch (LockException exception) when (FatalMessage.Shown(exception.Message))
+{
     return 1;
 }
 
+using var held = userDirectory;
+
 WarmUp.Begin();
-using var signals = new StopSignals();
 try
 {
     using var host = new DesktopHost();

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Tavrin.Desktop;
 
 /// <summary>A clip's decoded samples in SDL's memory, which all its voices share.</summary>
-internal sealed unsafe record Samples(SDL_AudioSpec Format, nint Data, int Bytes, float Seconds) : IDisposable
+public sealed unsafe record Samples(SDL_AudioSpec Format, nint Data, int Bytes, float Seconds) : IDisposable
 {
     public static Samples Load(SoundClip clip)
     {

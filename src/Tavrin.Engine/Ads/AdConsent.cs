@@ -17,6 +17,7 @@ internal sealed class AdConsent(string directory)
         try
         {
             Directory.CreateDirectory(directory);
+            PlainFile.ClearWay(path);
             File.WriteAllText(path, answer);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -29,7 +30,7 @@ internal sealed class AdConsent(string directory)
     {
         try
         {
-            return File.ReadAllText(path).Trim();
+            return System.Text.Encoding.UTF8.GetString(PlainFile.Read(path, mostBytes: 1 << 10)).Trim();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

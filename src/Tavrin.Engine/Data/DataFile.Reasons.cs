@@ -14,6 +14,8 @@ public static partial class DataFile
     // The serialiser names, as the code does, the type that it wanted or else the record that holds the field.
     private static string InPlainWords(string reason, Type root, string field)
     {
+        if (reason.StartsWith("Duplicate ", StringComparison.Ordinal)) return "It is written twice.";
+
         var match = WrongType().Match(reason);
         if (!match.Success) return reason;
 

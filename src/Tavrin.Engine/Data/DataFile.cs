@@ -12,6 +12,9 @@ namespace Tavrin.Engine;
 /// </summary>
 public static partial class DataFile
 {
+    // Far beyond the largest sound, and short of what would strain the memory.
+    private const int MostBytes = 64 << 20;
+
     private static readonly ConcurrentDictionary<string, object> assets = [];
 
     private static readonly JsonSerializerOptions options = new()
@@ -20,6 +23,7 @@ public static partial class DataFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
+        AllowDuplicateProperties = false,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullItems, KeepWithinRanges } },
         Converters =
         {
@@ -43,7 +47,10 @@ public static partial class DataFile
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(ReadBytes(file), options) ?? throw new JsonException("It holds only null.");
+            // Many editors begin a file with a byte order mark, which the reader would take for a value.
+            var json = ReadBytes(file).AsSpan();
+            if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+            return JsonSerializer.Deserialize<T>(json, options) ?? throw new JsonException("It holds only null.");
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {
@@ -59,7 +66,7 @@ public static partial class DataFile
     {
         try
         {
-            return File.ReadAllBytes(PathOf(file));
+            return PlainFile.Read(PathOf(file), MostBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

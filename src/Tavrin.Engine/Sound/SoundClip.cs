@@ -1,13 +1,19 @@
 namespace Tavrin.Engine;
 
 /// <summary>
-/// A WAV file under data/sounds, of PCM or float samples in up to 8 channels. The host reads the samples; the engine checks
-/// that any host can, and needs only the length.
+/// A WAV file under data/sounds, of PCM, 32-bit float, A-law or mu-law samples in up to 8 channels, in the plain or the
+/// extensible format. The host reads the samples; the engine checks that the host can, and needs only the length.
 /// </summary>
 public sealed record SoundClip(string Name, string Path, float Length)
 {
     private const ushort Pcm = 1;
     private const ushort Float = 3;
+    private const ushort ALaw = 6;
+    private const ushort MuLaw = 7;
+    private const ushort Extensible = 0xFFFE;
+
+    // The extensible format names its samples by a GUID whose first two bytes are the plain format's tag.
+    private static readonly byte[] GuidTail = [0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71];
 
     public static SoundClip Load(string name) => DataFile.Shared($"sounds/{name}.wav", file =>
     {
@@ -15,8 +21,10 @@ public sealed record SoundClip(string Name, string Path, float Length)
         DataException.ThrowIf(format.Length < 16 || samples < 0, file, "header", "It is not a whole WAV file.");
 
         var (tag, channels, rate, bits) = (Word(format), Word(format[2..]), BitConverter.ToInt32(format[4..]), Word(format[14..]));
-        var isReadable = (tag, bits) is (Pcm, 8 or 16 or 24 or 32) or (Float, 32 or 64);
-        DataException.ThrowIf(!isReadable, file, "format", $"Its samples are of format {tag} with {bits} bits, not PCM or float.");
+        if (tag == Extensible && format.Length >= 40 && format.AsSpan(26, 14).SequenceEqual(GuidTail)) tag = Word(format[24..]);
+        var isReadable = (tag, bits) is (Pcm, 8 or 16 or 24 or 32) or (Float, 32) or (ALaw or MuLaw, 8);
+        DataException.ThrowIf(!isReadable, file, "format",
+            $"Its samples are of format {tag} with {bits} bits, not PCM, 32-bit float, A-law or mu-law.");
         DataException.ThrowIf(channels is < 1 or > 8 || rate is < 8000 or > 192_000, file, "format",
             $"It has {channels} channels at {rate} Hz; 1 to 8 channels at 8000 to 192000 Hz will play.");
         return new SoundClip(name, DataFile.PathOf(file), (float)samples / (rate * channels * (bits / 8)));

@@ -24,6 +24,9 @@ public sealed class SystemMessage : Component
 
     public required UIRect LoadingIconRect { get; init; }
 
+    /// <summary>Whether a panel has started, to show messages.</summary>
+    public static bool IsAvailable => instance != null;
+
     /// <summary>Replaces any earlier message. It is ignored while the loading panel is up.</summary>
     /// <param name="duration">Real seconds before it fades.</param>
     public static void ShowMessage(string message, float duration = 2.5f)

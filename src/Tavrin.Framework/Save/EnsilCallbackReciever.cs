@@ -12,6 +12,8 @@ internal sealed class EnsilCallbackReciever(float autoSaveDelay) : Component
         if (autoSaveDelay > 0) StartRoutine(AutoSave());
     }
 
+    protected override void OnFrame() => SaveController.TellFailure();
+
     protected override void OnFocusChanged(bool hasFocus)
     {
         if (!hasFocus) SaveController.Save();

@@ -24,9 +24,6 @@ public sealed class GlobalSave
 
     internal float LastFlushTime { get; private set; }
 
-    /// <summary>Some of the file that this was read from had to be skipped.</summary>
-    internal bool IsIncomplete { get; set; }
-
     public void Init(float time) => LastFlushTime = Time = time;
 
     public T GetSaveObject<T>(string key) where T : class, ISaveObject, new() => GetSaveObject<T>(key.KeyHash());
@@ -49,6 +46,18 @@ public sealed class GlobalSave
 
         (FlushedGameTime, LastFlushTime) = (GameTime, Time);
         if (updateLastExitTime) LastExitTime = Clock.Now;
+    }
+
+    /// <summary>Takes what this record lacks from an earlier one, and keeps its texts to fall back on where one of these fails.</summary>
+    internal void TakeFrom(GlobalSave earlier)
+    {
+        foreach (var old in earlier.Entries)
+        {
+            if (Entries.Find(entry => entry.Hash == old.Hash) is { } entry) entry.FallBackOn(old.Json!);
+            else Entries.Add(old);
+        }
+
+        if (LastExitTime == default) (LastExitTime, FlushedGameTime) = (earlier.LastExitTime, earlier.FlushedGameTime);
     }
 
     public void Info()

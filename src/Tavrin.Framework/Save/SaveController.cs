@@ -13,6 +13,10 @@ public static class SaveController
     private static Task lastWrite = Task.CompletedTask;
     private static string? lastFailure;
 
+    // What the writer has to tell the player, and whether the player has heard of a failure yet.
+    private static volatile string? untoldFailure;
+    private static bool hasToldFailure;
+
     // The writer sets it too, after a failure.
     private static volatile bool isSaveRequired;
 
@@ -59,15 +63,29 @@ public static class SaveController
 
         globalSave.Flush(updateLastExitTime: true);
         isSaveRequired = false;
+
+        // A level's save is worth telling of again; the retries in between are not.
+        var isTold = forceSave || !hasToldFailure;
         if (useThreads && Storage.UseThreads())
         {
-            WriteInBackground(globalSave.Snapshot());
+            var snapshot = globalSave.Snapshot();
+            lastWrite = lastWrite.ContinueWith(_ => Write(snapshot, isTold), TaskScheduler.Default);
         }
         else
         {
             WaitForWriter();
-            Write(globalSave.Snapshot());
+            Write(globalSave.Snapshot(), isTold);
         }
+    }
+
+    /// <summary>Shows the player a failure to save that the writer has met. Main thread only.</summary>
+    public static void TellFailure()
+    {
+        if (untoldFailure is not { } reason || !SystemMessage.IsAvailable) return;
+
+        untoldFailure = null;
+        hasToldFailure = true;
+        SystemMessage.ShowMessage($"Your progress could not be saved: {reason}. The game keeps trying.", 6);
     }
 
     /// <summary>Puts another record in place of the stored one. The live record stays as it is.</summary>
@@ -101,6 +119,7 @@ public static class SaveController
     {
         WaitForWriter();
         (globalSave, isSaveRequired, lastFailure, OnSaveLoaded) = (null, false, null, null);
+        (untoldFailure, hasToldFailure) = (null, false);
     }
 
     private static void StoreNow(GlobalSave? record, string fileName)
@@ -112,10 +131,7 @@ public static class SaveController
         Storage.Save(record.Snapshot(), fileName);
     }
 
-    private static void WriteInBackground(GlobalSave snapshot) =>
-        lastWrite = lastWrite.ContinueWith(_ => Write(snapshot), TaskScheduler.Default);
-
-    private static void Write(GlobalSave snapshot)
+    private static void Write(GlobalSave snapshot, bool isTold)
     {
         try
         {
@@ -131,6 +147,16 @@ public static class SaveController
             if (exception.Message != lastFailure)
                 Log.Error($"[Save Controller]: The game could not be saved: {exception.Message}");
             lastFailure = exception.Message;
+            if (isTold) untoldFailure = InPlainWords(exception);
         }
     }
+
+    // Short enough for the message's panel; the error line names the file.
+    private static string InPlainWords(Exception exception) => exception switch
+    {
+        _ when Directory.Exists(Serializer.PathOf(SAVE_FILE_NAME)) => "its file is a folder",
+        IOException { HResult: 28 or unchecked((int)0x80070070) } => "the disk is full",
+        UnauthorizedAccessException => "its folder is read-only",
+        _ => "the system refused",
+    };
 }

@@ -1,29 +1,39 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Tavrin;
 
 /// <summary>
-/// The save file's JSON. It is read token by token, so that damage costs only what it touches: a bad entry is left out, and a
-/// file that breaks off, as a full disk or a pulled plug leaves it, keeps every entry that was whole before the break.
+/// The save file's JSON. It is written in one shape and read by the shapes of its parts, wherever they stand: damage costs at
+/// most the entry that it touches, and a frame that an editor has reordered, re-encoded or broken costs none.
 /// </summary>
 internal sealed class SaveFileFormat : JsonConverter<GlobalSave>
 {
     private const int Version = 1;
 
-    // Each level of nesting costs the reader one bit, so members of no interest are skipped however deep they go.
-    private static readonly JsonReaderOptions readerOptions = new() { MaxDepth = int.MaxValue };
-
-    public static GlobalSave Read(Stream file)
+    /// <param name="isWhole">Whether the file is exactly what a writer of this game would have written, in any order or encoding.</param>
+    public static GlobalSave Read(ReadOnlySpan<byte> bytes, out bool isWhole)
     {
-        using var bytes = new MemoryStream();
-        file.CopyTo(bytes);
-        var content = bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
-        var reader = new Utf8JsonReader(content.StartsWith("\uFEFF"u8) ? content[3..] : content, readerOptions);
-        return Read(ref reader);
+        var text = SaveText.Decode(bytes, out var isExact);
+        var record = new GlobalSave();
+        foreach (var (hash, json) in SaveText.Entries(text, isExact)) record.Entries.Add(new SavedDataContainer(hash, json));
+
+        record.FlushedGameTime = float.TryParse(SaveText.FrameValue(text, "gameTime"), NumberStyles.Float,
+            CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) ? seconds : 0;
+        if (DateTime.TryParse(SaveText.FrameValue(text, "lastExitTime"), CultureInfo.InvariantCulture,
+            DateTimeStyles.RoundtripKind, out var exit)) record.LastExitTime = exit;
+
+        isWhole = isExact && IsWhole(text, record.Entries.Count);
+        return record;
     }
 
-    public override GlobalSave Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => Read(ref reader);
+    public override GlobalSave Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+    {
+        using var document = JsonDocument.ParseValue(ref reader);
+        return Read(JsonSerializer.SerializeToUtf8Bytes(document.RootElement), out _);
+    }
 
     public override void Write(Utf8JsonWriter writer, GlobalSave record, JsonSerializerOptions options)
     {
@@ -39,112 +49,60 @@ internal sealed class SaveFileFormat : JsonConverter<GlobalSave>
         JsonSerializer.Serialize(writer, file, options);
     }
 
-    /// <summary>Until the entries begin, damage makes the whole file unreadable; from then on it only ends the reading.</summary>
-    private static GlobalSave Read(ref Utf8JsonReader reader)
+    // As a strict reader sees it: of this version, with no entry that the shapes did not also find, and no time unreadable.
+    // Read token by token, for nesting of any depth costs a tree of elements far more.
+    private static bool IsWhole(string text, int found)
     {
-        var record = new GlobalSave();
-        int? version = null;
-        var hasEntries = false;
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = int.MaxValue });
+        var (version, entries) = (0, -1);
         try
         {
-            if (Next(ref reader) != JsonTokenType.StartObject) throw new JsonException("It holds no record.");
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
 
-            while (Next(ref reader) == JsonTokenType.PropertyName)
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var name = reader.GetString();
-                Next(ref reader);
-                switch (name)
+                reader.Read();
+                var isValid = name switch
                 {
-                    case "version":
-                        version = reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number) ? number : null;
-                        break;
-                    case "saveObjects":
-                        if (version != Version) throw UnknownVersion();
-                        if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("'saveObjects' is no list.");
-
-                        hasEntries = true;
-                        ReadEntries(ref reader, record);
-                        break;
-                    // One that is not whole is skipped, and the break after it is reported.
-                    case "gameTime" when IsWhole(reader):
-                        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDecimal(out var seconds))
-                            record.FlushedGameTime = (float)seconds;
-                        else LeaveOut(record, "its game time");
-                        break;
-                    case "lastExitTime":
-                        if (reader.TokenType == JsonTokenType.String && reader.TryGetDateTime(out var exit))
-                            record.LastExitTime = exit;
-                        else LeaveOut(record, "its last exit time");
-                        break;
-                    default:
-                        reader.Skip();
-                        break;
-                }
+                    "version" => reader.TryGetInt32(out version),
+                    "gameTime" => reader.TryGetSingle(out var seconds) && float.IsFinite(seconds),
+                    "lastExitTime" => reader.TokenType == JsonTokenType.String && reader.TryGetDateTime(out _),
+                    "saveObjects" => (entries = Entries(ref reader)) >= 0,
+                    _ => reader.TrySkip(),
+                };
+                if (!isValid) return false;
             }
+
+            return reader.TokenType == JsonTokenType.EndObject && !reader.Read() && version == Version && entries == found;
         }
-        catch (JsonException exception) when (hasEntries)
-        {
-            LeaveOut(record, $"all that follows its first {record.Entries.Count} entries", exception.Message);
-            return record;
-        }
-
-        if (version != Version) throw UnknownVersion();
-        return hasEntries ? record : throw new JsonException("'saveObjects' is missing.");
-    }
-
-    private static void ReadEntries(ref Utf8JsonReader reader, GlobalSave record)
-    {
-        for (var index = 0; Next(ref reader) != JsonTokenType.EndArray; index++)
-        {
-            if (ReadEntry(ref reader) is { } entry) record.Entries.Add(entry);
-            else LeaveOut(record, $"its entry {index}, which lacks a hash or a text");
-        }
-    }
-
-    /// <summary>Null for an entry that is whole but wrong. One that breaks off throws.</summary>
-    private static SavedDataContainer? ReadEntry(ref Utf8JsonReader reader)
-    {
-        if (reader.TokenType != JsonTokenType.StartObject)
-        {
-            reader.Skip();
-            return null;
-        }
-
-        var (hash, json) = ((int?)null, (string?)null);
-        while (Next(ref reader) == JsonTokenType.PropertyName)
-        {
-            var name = reader.GetString();
-            Next(ref reader);
-            if (name == "hash" && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number)) hash = number;
-            else if (name == "json" && reader.TokenType == JsonTokenType.String) json = reader.GetString();
-            else reader.Skip();
-        }
-
-        return hash != null && json != null ? new SavedDataContainer(hash.Value, json) : null;
-    }
-
-    private static JsonTokenType Next(ref Utf8JsonReader reader) =>
-        reader.Read() ? reader.TokenType : throw new JsonException("It ends early.");
-
-    // A number that runs to the end of a file that breaks off may have lost digits, so it counts only with something after it.
-    private static bool IsWhole(Utf8JsonReader copy)
-    {
-        try
-        {
-            return copy.Read();
-        }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             return false;
         }
     }
 
-    private static JsonException UnknownVersion() => new($"Only version {Version} can be read.");
-
-    private static void LeaveOut(GlobalSave record, string what, string? reason = null)
+    /// <returns>The number of entries, or -1 if one is not whole.</returns>
+    private static int Entries(ref Utf8JsonReader reader)
     {
-        var why = reason == null ? "." : $": {reason}";
-        Log.Error($"[Save Controller]: The save is damaged, and {what} is unreadable and left out{why}");
-        record.IsIncomplete = true;
+        if (reader.TokenType != JsonTokenType.StartArray) return -1;
+
+        var count = 0;
+        for (; reader.Read() && reader.TokenType == JsonTokenType.StartObject; count++)
+        {
+            var (hash, json) = (false, false);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = reader.GetString();
+                reader.Read();
+                if (name == "hash") hash = reader.TryGetInt32(out _);
+                else if (name == "json") json = reader.TokenType == JsonTokenType.String && reader.GetString() != null;
+                else reader.Skip();
+            }
+
+            if (!hash || !json) return -1;
+        }
+
+        return reader.TokenType == JsonTokenType.EndArray ? count : -1;
     }
 }

@@ -19,15 +19,13 @@ public abstract class BaseSaveWrapper
 /// <summary>A file in the player's directory.</summary>
 public sealed class DefaultSaveWrapper : BaseSaveWrapper
 {
-    public override GlobalSave Load(string fileName)
-    {
-        var record = Serializer.Deserialize(fileName, SaveFileFormat.Read);
-        if (record.IsIncomplete) Serializer.KeepUnreadable(fileName);
-        record.EntryLost += () => Serializer.KeepUnreadable(fileName);
-        return record;
-    }
+    public override GlobalSave Load(string fileName) => StoredSave.Load(fileName);
 
-    public override void Save(GlobalSave record, string fileName) => Serializer.Serialize(record, fileName);
+    public override void Save(GlobalSave record, string fileName)
+    {
+        if (fileName == SaveController.SAVE_FILE_NAME) StoredSave.Save(record, fileName);
+        else Serializer.Serialize(record, fileName);
+    }
 
     public override void Delete(string fileName) => Serializer.DeleteFileAtPDP(fileName);
 

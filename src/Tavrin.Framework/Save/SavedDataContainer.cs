@@ -12,6 +12,9 @@ public sealed class SavedDataContainer(int hash, string? json = null)
         RespectNullableAnnotations = true,
     };
 
+    // Texts of the same entry in an earlier save, tried in turn where the newest cannot be read.
+    private readonly List<string> earlier = [];
+
     public SavedDataContainer(int hash, ISaveObject saveObject) : this(hash) => SaveObject = saveObject;
 
     public int Hash => hash;
@@ -31,21 +34,37 @@ public sealed class SavedDataContainer(int hash, string? json = null)
         Json = JsonSerializer.Serialize(SaveObject, SaveObject.GetType(), options);
     }
 
-    /// <summary>Makes the live object. Where the text cannot be read the object is a fresh one, and the result false.</summary>
+    /// <summary>
+    /// Makes the live object. Where the text cannot be read, the object comes from an earlier save's text, or else is a
+    /// fresh one, and the result is false.
+    /// </summary>
     public bool Restore<T>() where T : class, ISaveObject, new()
     {
-        try
+        if (Json == null)
         {
-            SaveObject = Json == null ? new T() : Parse<T>(Json);
+            SaveObject = new T();
             return true;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+
+        foreach (var (i, text) in earlier.Prepend(Json).Index())
         {
-            Log.Error($"[Save Controller]: Entry {Hash} is not a readable {typeof(T).Name}: {exception.Message}");
-            SaveObject = new T();
-            return false;
+            try
+            {
+                SaveObject = Parse<T>(text);
+                if (i > 0) Log.Error($"[Save Controller]: Entry {Hash} is not a readable {typeof(T).Name}, and is taken from the previous save.");
+                return i == 0;
+            }
+            catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+            {
+                if (i == earlier.Count) Log.Error($"[Save Controller]: Entry {Hash} is not a readable {typeof(T).Name}: {exception.Message}");
+            }
         }
+
+        SaveObject = new T();
+        return false;
     }
+
+    internal void FallBackOn(string json) => earlier.Add(json);
 
     private static T Parse<T>(string json)
     {

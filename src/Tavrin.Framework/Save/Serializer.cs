@@ -10,6 +10,9 @@ public static class Serializer
     // These files never meet a browser, so quotes are escaped the readable way.
     private static readonly JsonSerializerOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // Far more than any file of the player's needs.
+    private const int MostBytes = 16 << 20;
+
     private static string? persistentDataPath;
 
     /// <summary>Asks the host for the directory, so that the background writer never has to.</summary>
@@ -34,7 +37,7 @@ public static class Serializer
 
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = new MemoryStream(PlainFile.Read(path, MostBytes));
             return read(file) ?? throw new JsonException("It holds only null.");
         }
         catch (Exception exception)
@@ -49,15 +52,18 @@ public static class Serializer
     public static void Serialize<T>(T content, string fileName)
     {
         var path = PathOf(fileName);
-        var temporary = path + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var file = File.Create(temporary))
-        {
-            JsonSerializer.Serialize(file, content, options);
-            file.Flush(flushToDisk: true);
-        }
+        WriteWhole(content, path + ".tmp");
+        File.Move(path + ".tmp", path, overwrite: true);
+    }
 
-        File.Move(temporary, path, overwrite: true);
+    /// <summary>Writes a new file and returns once all of it is on the disk.</summary>
+    internal static void WriteWhole<T>(T content, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        PlainFile.ClearWay(path);
+        using var file = File.Create(path);
+        JsonSerializer.Serialize(file, content, options);
+        file.Flush(flushToDisk: true);
     }
 
     public static bool FileExistsAtPDP(string fileName) => File.Exists(PathOf(fileName));
@@ -75,10 +81,16 @@ public static class Serializer
 
     internal static string PathOf(string fileName) => Path.Combine(GetPersistentDataPath(), fileName);
 
+    internal static string UnreadableName(string fileName) => fileName + ".unreadable";
+
+    /// <summary>Moves an odd file out of the way, a pipe or a file too large to copy.</summary>
+    internal static void SetAside(string fileName) =>
+        Log.Guard(fileName, fileName => File.Move(PathOf(fileName), PathOf(UnreadableName(fileName)), overwrite: true));
+
     /// <summary>Puts a copy out of the next write's way, so that someone can still mend it by hand.</summary>
     internal static void KeepUnreadable(string fileName)
     {
-        var (path, kept) = (PathOf(fileName), PathOf(fileName + ".unreadable"));
+        var (path, kept) = (PathOf(fileName), PathOf(UnreadableName(fileName)));
         try
         {
             File.Copy(path, kept, overwrite: true);

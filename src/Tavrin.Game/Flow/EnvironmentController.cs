@@ -99,11 +99,12 @@ public sealed class EnvironmentController : Component
 
     public void EnableBottomLeftAndRight() => Switch(true, Ground.Bottom, Ground.Left, Ground.Right);
 
-    /// <summary>The reward is owed from the win on, so that closing the game before its panel is up still pays it.</summary>
+    /// <summary>The reward is paid and saved from the win on, before its panel is up.</summary>
     public void BeginWin(int amountOfCoins)
     {
         UITouchHandler.Enabled = false;
         win = new WinReward(EnvironmentWinPanel, amountOfCoins);
+        win.Begin();
     }
 
     /// <summary>Opens the panel and rains the coins of the win that has begun.</summary>
@@ -124,8 +125,6 @@ public sealed class EnvironmentController : Component
 
     /// <inheritdoc cref="WinReward.OfferVideo"/>
     public void GetX3Click() => win?.OfferVideo();
-
-    protected override void OnQuitting() => win?.Settle();
 
     private static void Switch(bool on, params Node[] pieces) => Array.ForEach(pieces, piece => piece.Entity.SetActive(on));
 

@@ -65,14 +65,22 @@ public sealed class GameController(GameData data, UIController uiController, Mus
     /// <summary>The levels come in order, and after the last at random, but never the same one twice running.</summary>
     public static void CalculateNextLevel(bool withTransition)
     {
+        AdvanceLevel();
+        if (withTransition) StartNextLevel();
+        else StartLevel(ActualLevelId, StartStage);
+    }
+
+    /// <summary>Counts the level as won and chooses the next, without laying it out.</summary>
+    public static void AdvanceLevel()
+    {
         var count = LevelDatabase.LevelsCount;
         CurrentLevelId = Math.Min(CurrentLevelId + 1, LevelSave.MostLevels);
         ActualLevelId = CurrentLevelId < count ? CurrentLevelId : (ActualLevelId + 1 + Chance.Index(count - 1)) % count;
         UITouchHandler.CanReplay = false;
-
-        if (withTransition) StartLevelWithTransition(ActualLevelId);
-        else StartLevel(ActualLevelId, StartStage);
     }
+
+    /// <summary>From the win to the level that it has chosen.</summary>
+    public static void StartNextLevel() => StartLevelWithTransition(ActualLevelId);
 
     public static void NextLevel(bool withTransition)
     {

@@ -33,7 +33,7 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
 
         if (stage == Stage.MultipliedRain)
         {
-            Pay();
+            MoveOn();
         }
         else if (stage == Stage.Raining)
         {
@@ -42,16 +42,16 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
         }
     }
 
-    /// <summary>Pays the plain reward and moves on to the next level.</summary>
+    /// <summary>Moves on to the next level with the plain reward, which was paid at the win.</summary>
     public void TakePlain()
     {
         if (stage != Stage.Choosing) return;
 
         GameController.TurnsAfterRewardVideo++;
-        Pay();
+        MoveOn();
     }
 
-    /// <summary>Plays the video for the multiplied reward. One that is closed early pays the plain reward.</summary>
+    /// <summary>Plays the video for the multiplied reward. One that is closed early moves on with the plain reward.</summary>
     public void OfferVideo()
     {
         if (stage != Stage.Choosing) return;
@@ -63,12 +63,18 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
         });
     }
 
-    /// <summary>Pays what has been earned so far, whether or not its coins have landed.</summary>
-    public void Settle()
+    /// <summary>
+    /// Puts the plain reward and the next level in the save as soon as the board is empty, so that nothing won is lost to a
+    /// crash at the choice, and the choice itself only adds to it.
+    /// </summary>
+    public void Begin()
     {
-        if (stage != Stage.Paid) Pay();
+        GameController.CollectCoins(winAmountOfCoins);
+        GameController.AdvanceLevel();
+        SaveController.Save(forceSave: true);
     }
 
+    // The extra coins are paid and saved before they rain, for the same reason.
     private void Multiply()
     {
         if (stage != Stage.Choosing) return;
@@ -76,14 +82,15 @@ public sealed class WinReward(EnvironmentWinPanel panel, int winAmountOfCoins)
         stage = Stage.MultipliedRain;
         GameController.TurnsAfterRewardVideo = 0;
         UITouchHandler.Enabled = false;
+        GameController.CollectCoins(winAmountOfCoins * (Multiplier - 1));
+        SaveController.Save(forceSave: true);
         CoinsRain.RainCoins(winAmountOfCoins * (Multiplier - 1), CurrencyType.Coins);
         winAmountOfCoins *= Multiplier;
     }
 
-    private void Pay()
+    private void MoveOn()
     {
         stage = Stage.Paid;
-        GameController.CollectCoins(winAmountOfCoins);
-        GameController.NextLevel(withTransition: true);
+        GameController.StartNextLevel();
     }
 }

@@ -20,8 +20,10 @@ public static class LevelFiles
         DataException.ThrowIf(index.MovableObjects.DistinctBy(type => type.Size).Count() < index.MovableObjects.Length,
             IndexFile, "movableObjects", "Two car types have the same size.");
         DataException.ThrowIf(index.Levels.Length == 0, IndexFile, "levels", "There must be at least one level.");
+        foreach (var (i, file) in index.Levels.Index())
+            DataException.ThrowIf(index.Levels.Take(i).Contains(file), IndexFile, $"levels[{i}]", $"'{file}' is listed twice.");
 
-        var levels = index.Levels.Distinct().ToDictionary(file => file, file => ReadLevel($"levels/{file}", index));
+        var levels = index.Levels.ToDictionary(file => file, file => ReadLevel($"levels/{file}", index));
         var tutorials = DataFile.Read<TutorialList>(TutorialsFile).Tutorials
             .Select((tutorial, i) => Resolve(tutorial, $"tutorials[{i}]", levels));
 

@@ -47,7 +47,7 @@ public sealed class FirstLevelTests
         Assert.Empty(window.Errors);
     }
 
-    private static void Win(GameWindow window, List<(Vector2 From, Vector2 To)> swipes) => window.Until(() =>
+    internal static void Win(GameWindow window, List<(Vector2 From, Vector2 To)> swipes) => window.Until(() =>
     {
         foreach (var (from, to) in swipes) window.Drag(from, to);
         return window.Output.Contains("WINWINWIWN");
@@ -57,7 +57,7 @@ public sealed class FirstLevelTests
         [.. new DirectoryInfo(directory).EnumerateFiles().Select(file => $"{file.Name} {file.LastWriteTimeUtc:o} {file.Length}")];
 
     /// <summary>Finds out, without a window, where things will be on the screen.</summary>
-    private static (Vector2 Accept, List<(Vector2 From, Vector2 To)> Swipes) Rehearse()
+    internal static (Vector2 Accept, List<(Vector2 From, Vector2 To)> Swipes) Rehearse()
     {
         using var game = new GameHarness([], level: null).UntilTitle();
         var accept = Harness.Shown("Accept").WorldCenter.AsVector2();

@@ -27,6 +27,23 @@ public sealed class GameWindow : IDisposable
 
     public string UserDirectory => Path.Combine(home.FullName, "ClearTheLot");
 
+    /// <summary>
+    /// Runs the game as another user, who is given the player's files, so that permissions hold as they do for a player and
+    /// not for root. The program is copied to a place that the user can read.
+    /// </summary>
+    public int? User
+    {
+        get;
+        init
+        {
+            field = value;
+            OwnDataFile("");
+        }
+    }
+
+    /// <summary>Shell commands run as root just before the game, in a mount namespace of its own.</summary>
+    public string? Preparation { get; set; }
+
     public string SaveFile => Path.Combine(UserDirectory, "save");
 
     /// <summary>The lines on standard output.</summary>
@@ -207,11 +224,27 @@ public sealed class GameWindow : IDisposable
         string[] arguments =
         [
             // A test run in the background ignores SIGINT, and the game would inherit that.
-            "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
+            "env", "--default-signal=INT", $"DISPLAY={display.Name}", "SDL_VIDEO_DRIVER=x11", "SDL_AUDIO_DRIVER=dummy",
             $"XDG_DATA_HOME={dataHome}", $"DOTNET_ROOT={dotnetRoot}",
-            .. environment, Path.Combine(programDirectory, "ClearTheLot"),
+            .. User == null ? (string[])[] : [$"HOME={home.FullName}"], .. environment, Path.Combine(programDirectory, "ClearTheLot"),
         ];
-        return new ProcessStartInfo("env", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (User is { } user)
+        {
+            Run("chown", "-R", $"{user}:{user}", home.FullName);
+            arguments = ["setpriv", $"--reuid={user}", $"--regid={user}", "--clear-groups", .. arguments];
+        }
+
+        if (Preparation != null) arguments = ["unshare", "--mount", "sh", "-c", $"{Preparation} && exec \"$@\"", "sh", .. arguments];
+        return new ProcessStartInfo(arguments[0], arguments[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
+    }
+
+    /// <summary>Runs a command of the system to its end, and fails on its failure.</summary>
+    public static void Run(string command, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(command, arguments) { RedirectStandardError = true })!;
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{command} {string.Join(' ', arguments)}: {errors}");
     }
 
     private GameWindow Do(params object[] arguments)

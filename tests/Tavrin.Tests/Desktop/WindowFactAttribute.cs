@@ -11,3 +11,10 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute() => Skip = VirtualDisplay.ReasonToSkip;
 }
+
+/// <summary>A <see cref="WindowTheoryAttribute"/> that acts as another user or mounts a file system, which only root may.</summary>
+public sealed class RootWindowTheoryAttribute : TheoryAttribute
+{
+    public RootWindowTheoryAttribute() =>
+        Skip = VirtualDisplay.ReasonToSkip ?? (Environment.UserName == "root" ? null : "Only root can act as another user or mount.");
+}

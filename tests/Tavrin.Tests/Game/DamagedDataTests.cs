@@ -32,7 +32,7 @@ public sealed class DamagedDataTests : IDisposable
 
     /// <summary>
     /// A damage is "missing", a new text for the whole file, "path = JSON" for one value, "path &lt;&gt; path" to swap two, or
-    /// "byte N = V" for a binary file.
+    /// "byte N = V" for a binary file, or "text A =&gt; B" to replace the first A.
     /// </summary>
     [Theory]
     // Read before the first frame.
@@ -50,6 +50,7 @@ public sealed class DamagedDataTests : IDisposable
     [InlineData("modules.json", "modules[7].sleepTimeout = \"never\"", "modules[7].sleepTimeout: It must be a whole number.")]
     [InlineData("ads.json", "rewardedVideoLength = 1e39", "rewardedVideoLength: It is too large for a number of the game.")]
     [InlineData("ads.json", "interstitialInterval = -180", "interstitialInterval: It runs from 0 to 86400, not -180.")]
+    [InlineData("ads.json", "text \"rewardedVideoLength\" => \"interstitialInterval\"", "interstitialInterval: It is written twice.")]
     [InlineData("sprites/ad-town.svg", "missing", "file: It is missing.")]
     [InlineData("sprites/ad-showroom.svg", "<svg", "picture: Unexpected end of file")]
     // Read behind the loading screen.
@@ -58,6 +59,7 @@ public sealed class DamagedDataTests : IDisposable
     [InlineData("game.json", "collisionData[0].easeFunction = \"Wobbly\"", "collisionData[0].easeFunction: It must be one of Linear, ")]
     [InlineData("game.json", "gateMovement = []", "gateMovement: It needs 1 to 16 entries, not 0.")]
     [InlineData("levels/001.json", "missing", "file: It is missing.")]
+    [InlineData("levels/database.json", "levels[2] = \"001.json\"", "levels[2]: '001.json' is listed twice.")]
     [InlineData("levels/001.json", "size = [2147483647, 2147483647]", "size: Each of its numbers runs from 8 to 28.")]
     [InlineData("levels/001.json", "size = [16, 12]", "size: A board is 20 wide at most, no wider than high, and at most half as high again.")]
     [InlineData("levels/001.json", "movableObjects[0].element = \"spaceship\"", "movableObjects[0]: There is no type 'spaceship'.")]
@@ -74,7 +76,7 @@ public sealed class DamagedDataTests : IDisposable
     [InlineData("store/offers.json", "timer.minutes = -30", "timer.minutes: It runs from 1 to 10080, not -30.")]
     [InlineData("store/offers.json", "video.picture = \"nope\"", "video.picture: data/sprites/nope.svg: file: It is missing.")]
     [InlineData("settings.json", "links = {}", "links: It must be a list.")]
-    [InlineData("sounds/button.wav", "byte 20 = 2", "format: Its samples are of format 2 with 16 bits, not PCM or float.")]
+    [InlineData("sounds/button.wav", "byte 20 = 2", "format: Its samples are of format 2 with 16 bits, not PCM, 32-bit float, A-law or mu-law.")]
     [InlineData("sounds/music.wav", "missing", "file: It is missing.")]
     public void A_damaged_file_is_refused_in_one_line_that_names_it_the_field_and_the_reason(
         string file, string damage, string line)
@@ -88,6 +90,19 @@ public sealed class DamagedDataTests : IDisposable
         Assert.Contains($"data/{file}: {line}", message);
         Assert.DoesNotContain('\n', message);
         Assert.Equal(save, File.ReadAllBytes(SaveFile));
+    }
+
+    [Fact]
+    public void Files_that_begin_with_a_byte_order_mark_as_many_editors_write_them_are_read()
+    {
+        foreach (var file in data.EnumerateFiles("*.json", SearchOption.AllDirectories))
+        {
+            var content = File.ReadAllBytes(file.FullName);
+            file.Delete();
+            File.WriteAllBytes(file.FullName, [.. "\uFEFF"u8, .. content]);
+        }
+
+        Play();
     }
 
     // Until the title, which only a game that has read all its data reaches.
@@ -115,6 +130,15 @@ public sealed class DamagedDataTests : IDisposable
             var (at, value) = Halves(damage[5..], " = ");
             original[int.Parse(at)] = byte.Parse(value);
             File.WriteAllBytes(path, original);
+            return;
+        }
+
+        if (damage.StartsWith("text ", StringComparison.Ordinal))
+        {
+            var (text, replacement) = Halves(damage[5..], " => ");
+            var content = System.Text.Encoding.UTF8.GetString(original);
+            var at = content.IndexOf(text, StringComparison.Ordinal);
+            File.WriteAllText(path, content[..at] + replacement + content[(at + text.Length)..]);
             return;
         }
 

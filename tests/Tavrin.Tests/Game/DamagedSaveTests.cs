@@ -1,44 +1,100 @@
+using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tavrin.SkinStore;
 using static Tavrin.Tests.GameHarness;
+using static Tavrin.Tests.Harness;
 
 namespace Tavrin.Tests;
 
-/// <summary>Saves as a full disk, a pulled plug or a curious player leave them.</summary>
+/// <summary>Saves as a full disk, a failing disk, a pulled plug, an editor or a curious player leave them.</summary>
 public sealed class DamagedSaveTests
 {
-    [Fact]
-    public void A_save_cut_anywhere_keeps_every_entry_that_was_whole_before_the_cut_and_the_game_goes_on_from_them()
+    private const string Audio = "audio";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void One_damaged_byte_anywhere_costs_at_most_the_entry_that_holds_it(bool withPrevious)
     {
-        using var game = Playing();
-        game.Solve().MoveOn();
-        var path = Path.Combine(game.Host.UserDirectory, "save");
-        List<(long End, int Hash, string Json)> entries = [];
+        using var game = PlayedAWhile(out var save);
+        var kinds = LiveKinds();
+        var faults = new List<string>();
+        var (size, tries) = (0, 0);
 
         game.Restart(() =>
         {
-            var whole = File.ReadAllBytes(path);
-            entries = Entries(whole);
-            for (var cut = 0; cut < whole.Length; cut++)
+            var whole = File.ReadAllBytes(save);
+            if (!withPrevious) File.Delete(save + ".previous");
+            var (expected, spans) = (Restored(kinds), Spans(whole));
+            size = whole.Length;
+
+            for (var at = 0; at < whole.Length; at++)
             {
-                File.WriteAllBytes(path, whole[..cut]);
-                var errors = game.Errors.Count();
+                var holder = spans.Find(span => span.Start <= at && at < span.End).Hash;
+                // A flipped low bit, a letter's case, a byte that is no UTF-8 alone or at all, and a quote.
+                int[] values = [whole[at] ^ 0x01, whole[at] ^ 0x20, whole[at] ^ 0x80, 0xFF, '"'];
+                foreach (var value in values.Distinct().Where(value => value != whole[at]))
+                {
+                    var damaged = whole.ToArray();
+                    damaged[at] = (byte)value;
+                    File.WriteAllBytes(save, damaged);
+                    tries++;
 
-                var kept = SaveController.GetGlobalSave().SaveObjects.Select(entry => (entry.Hash, entry.Json));
-
-                Assert.Equal(entries.Where(entry => entry.End <= cut).Select(entry => (entry.Hash, (string?)entry.Json)), kept);
-                Assert.Equal(errors + 1, game.Errors.Count());
-                Assert.Equal(whole[..cut], File.ReadAllBytes(path + ".unreadable"));
+                    var lost = Restored(kinds).Where(entry => entry.Value != expected[entry.Key] && entry.Key != holder).ToList();
+                    if (lost.Count > 0) faults.Add($"Byte {at} as {value} costs {lost.Count} entries besides its own.");
+                }
             }
 
-            // Half of the last entry is left, after the level's and the coins'.
-            File.WriteAllBytes(path, whole[..(int)((entries[^2].End + entries[^1].End) / 2)]);
+            File.WriteAllBytes(save, whole);
         });
 
-        Assert.True(entries.Count > 20, $"Only {entries.Count} entries.");
-        Assert.Equal(14, Coins);
-        Assert.Equal("LEVEL 2", Harness.Shown("Level Text").Entity.Get<Label>().Text);
-        game.ExpectError("unreadable");
+        Assert.Empty(faults.Take(10));
+        Assert.True(kinds.Count > 20 && tries > 3 * size, $"Only {kinds.Count} entries and {tries} tries.");
+        Assert.Equal((3, 14 + 75 + 14), (GameController.CurrentLevelId, Coins));
+        foreach (var error in new[] { "damaged", "readable", "cannot be read" }.Where(text => game.Errors.Any(e => e.Contains(text))))
+            game.ExpectError(error);
+    }
+
+    [Theory]
+    [InlineData("a letter of the list's name", false)]
+    [InlineData("the first byte", false)]
+    [InlineData("a separator between entries", false)]
+    [InlineData("keys sorted and indented", false)]
+    [InlineData("a byte order mark", false)]
+    [InlineData("UTF-16 with a byte order mark", false)]
+    [InlineData("UTF-16 big-endian without one", false)]
+    [InlineData("a lone surrogate in an entry", true)]
+    [InlineData("a byte that is no UTF-8 in an entry", true)]
+    public void Damage_to_the_frame_the_order_or_the_encoding_costs_nothing(string damage, bool withPrevious)
+    {
+        using var game = PlayedAWhile(out var save);
+        var original = Entries(File.ReadAllBytes(save));
+
+        game.Restart(() =>
+        {
+            if (!withPrevious) File.Delete(save + ".previous");
+            var (bytes, text) = (File.ReadAllBytes(save), File.ReadAllText(save));
+            File.WriteAllBytes(save, damage switch
+            {
+                "a letter of the list's name" => Encoding.UTF8.GetBytes(text.Replace("saveObjects", "saveObjecks")),
+                "the first byte" => [(byte)'x', .. bytes[1..]],
+                "a separator between entries" => Encoding.UTF8.GetBytes(Replace(text, "},{", "}.{")),
+                "keys sorted and indented" => Encoding.UTF8.GetBytes(Sorted(JsonNode.Parse(text)!).ToJsonString(Indented)),
+                "a byte order mark" => [.. Encoding.UTF8.Preamble, .. bytes],
+                "UTF-16 with a byte order mark" => [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes(text)],
+                "UTF-16 big-endian without one" => Encoding.BigEndianUnicode.GetBytes(text),
+                "a lone surrogate in an entry" => Encoding.UTF8.GetBytes(Replace(text, "\\\"VolumeDatas", "\\uD800\\\"VolumeDatas")),
+                _ => [.. bytes.Select((letter, i) => i == text.IndexOf("VolumeDatas", StringComparison.Ordinal) ? (byte)0xFF : letter)],
+            });
+        });
+        SaveController.Save(forceSave: true);
+        SaveController.WaitForWriter();
+
+        Assert.Equal(original.Order(), Entries(File.ReadAllBytes(save)).Order());
+        Assert.Equal((3, 0f), (GameController.CurrentLevelId, AudioController.GetVolume(AudioType.Music)));
+        if (game.Errors.Any()) game.ExpectError("damaged");
     }
 
     [Theory]
@@ -71,21 +127,121 @@ public sealed class DamagedSaveTests
         Assert.Contains(saved.Replace("\"", "\\\""), File.ReadAllText(path));
     }
 
-    /// <summary>Where each entry ends in the file, and what it holds.</summary>
-    private static List<(long End, int Hash, string Json)> Entries(byte[] file)
+    [Fact]
+    public void A_game_that_cannot_save_tells_the_player_at_its_first_failure_and_again_at_each_level_that_is_not_saved()
+    {
+        var lot = Lot(8, 8).Car("mini", 3, 2);
+        using var game = Playing(lot, lot, lot, lot);
+        var save = Path.Combine(game.Host.UserDirectory, "save");
+        File.Delete(save);
+        Directory.CreateDirectory(save);
+        string? Told() => IsShown("Message") ? World.Find<SystemMessage>()!.MessageText.Text : null;
+
+        game.Solve().Until(() => Told() != null);
+        game.ExpectError("could not be saved");
+        Assert.Equal("Your progress could not be saved: its file is a folder. The game keeps trying.", Told());
+
+        // The retries every few seconds fail too, and say nothing more.
+        game.Seconds(7);
+        Assert.Null(Told());
+        game.UntilChoice().Tap(Nowhere);
+        game.UntilPlaying().Seconds(12);
+        Assert.Null(Told());
+
+        game.Solve().Until(() => Told() != null);
+        game.Until(() => Told() == null);
+        Directory.Delete(save);
+        game.MoveOn().Solve().UntilChoice();
+        Assert.Null(Told());
+        Assert.Contains("""\"CurrentLevelID\":3""", File.ReadAllText(save));
+    }
+
+    /// <summary>
+    /// A game after three wins, one of them multiplied, with a skin bought, the music off and a video counted towards a skin.
+    /// The last win is saved after the rest, so that the save before it is older.
+    /// </summary>
+    private static GameHarness PlayedAWhile(out string save)
+    {
+        var game = Playing();
+        game.Solve().MoveOn();
+        game.Solve().UntilChoice().TapMultiplier().WatchVideo().UntilPlaying();
+
+        var store = SkinStoreController.Instance;
+        var products = Enumerable.Range(0, store.TabsCount).SelectMany(tab => store.GetProducts(store.GetTab(tab))).ToList();
+        var bought = products.First(product => product is { IsLocked: true, ProductData.Cost: > 1 });
+        ((SkinController)store.SkinsProvider).UnlockSkin(bought.ProductData.SkinId);
+        products.First(product => product.ProductData.PurchType == SkinStoreProductData.PurchaseType.RewardedVideo)
+            .ProductData.RewardedVideoWatchedAmount = 1;
+        AudioController.SetVolume(AudioType.Music, 0);
+        SaveController.Save(forceSave: true);
+
+        game.Solve().MoveOn();
+        SaveController.WaitForWriter();
+        save = Path.Combine(game.Host.UserDirectory, "save");
+        return game;
+    }
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>The type of every entry in use, by its hash.</summary>
+    private static List<(int Hash, Type Type)> LiveKinds()
+    {
+        var live = (GlobalSave)typeof(SaveController).GetField("globalSave", BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null)!;
+        return [.. live.SaveObjects.Where(entry => entry.SaveObject != null).Select(entry => (entry.Hash, entry.SaveObject!.GetType()))];
+    }
+
+    /// <summary>Each entry as the game would have it after reading the save: its object, written back as text.</summary>
+    private static Dictionary<int, string> Restored(List<(int Hash, Type Type)> kinds)
+    {
+        var record = SaveController.GetGlobalSave();
+        var get = typeof(GlobalSave).GetMethod(nameof(GlobalSave.GetSaveObject), [typeof(int)])!;
+        return kinds.ToDictionary(kind => kind.Hash, kind =>
+        {
+            get.MakeGenericMethod(kind.Type).Invoke(record, [kind.Hash]);
+            var entry = record.SaveObjects.First(entry => entry.Hash == kind.Hash);
+            entry.Flush();
+            return entry.Json!;
+        });
+    }
+
+    /// <summary>Where each entry stands in the file.</summary>
+    private static List<(long Start, long End, int Hash)> Spans(byte[] file)
     {
         var reader = new Utf8JsonReader(file);
-        var entries = new List<(long, int, string)>();
+        var spans = new List<(long, long, int)>();
         while (reader.Read())
         {
             if (reader is not { TokenType: JsonTokenType.StartObject, CurrentDepth: 2 }) continue;
 
+            var start = reader.TokenStartIndex;
             var entry = JsonElement.ParseValue(ref reader);
-            entries.Add((reader.BytesConsumed, entry.GetProperty("hash").GetInt32(), entry.GetProperty("json").GetString()!));
+            spans.Add((start, reader.BytesConsumed, entry.GetProperty("hash").GetInt32()));
         }
 
-        return entries;
+        return spans;
     }
+
+    private static List<(int Hash, string Json)> Entries(byte[] file) =>
+    [
+        .. JsonElement.Parse(file).GetProperty("saveObjects").EnumerateArray()
+            .Select(entry => (entry.GetProperty("hash").GetInt32(), entry.GetProperty("json").GetString()!)),
+    ];
+
+    private static string Replace(string text, string what, string with)
+    {
+        var at = text.IndexOf(what, StringComparison.Ordinal);
+        return text[..at] + with + text[(at + what.Length)..];
+    }
+
+    // As an editor that sorts keys writes the file.
+    private static JsonNode Sorted(JsonNode node) => node switch
+    {
+        JsonObject members => new JsonObject(members.OrderBy(member => member.Key, StringComparer.Ordinal)
+            .Select(member => KeyValuePair.Create(member.Key, (JsonNode?)Sorted(member.Value!.DeepClone())))),
+        JsonArray items => new JsonArray([.. items.Select(item => (JsonNode?)Sorted(item!.DeepClone()))]),
+        _ => node.DeepClone(),
+    };
 
     private static void Put(string path, string key, string json)
     {

@@ -38,20 +38,33 @@ public sealed class WinTests
     }
 
     [Theory]
-    [InlineData("rain", 14)]
-    [InlineData("video", 14)]
-    [InlineData("multiplied rain", 70)]
-    public void Closing_the_game_during_a_win_keeps_the_level_and_what_was_earned(string moment, int earned)
+    [InlineData("rain", 14, true)]
+    [InlineData("choice", 14, true)]
+    [InlineData("video", 14, true)]
+    [InlineData("multiplied rain", 70, true)]
+    [InlineData("rain", 14, false)]
+    [InlineData("video", 14, false)]
+    [InlineData("multiplied rain", 70, false)]
+    public void A_crash_or_a_close_during_a_win_keeps_the_level_and_what_was_earned_once(string moment, int earned, bool crash)
     {
         using var game = Playing(OneCar, OneCar).Solve();
-        if (moment != "rain") game.UntilChoice().TapMultiplier();
+        var save = Path.Combine(game.Host.UserDirectory, "save");
+        if (moment != "rain") game.UntilChoice();
+        if (moment is "video" or "multiplied rain") game.TapMultiplier();
         if (moment == "multiplied rain") game.WatchVideo();
         game.Seconds(0.5);
-        Assert.Equal(0, Coins);
+        SaveController.WaitForWriter();
+        var onDisk = File.ReadAllBytes(save);
 
-        game.Restart();
+        // A crash leaves what was on the disk, where a close saves once more.
+        game.Restart(() =>
+        {
+            if (crash) File.WriteAllBytes(save, onDisk);
+        });
 
-        Assert.Equal((earned, 1), (Coins, GameController.CurrentLevelId));
+        Assert.Equal((earned, 1, "LEVEL 2"), (Coins, GameController.CurrentLevelId, UIController.GetPage<UIGame>().LevelText.Text));
+        game.StartPlaying().Solve().MoveOn();
+        Assert.Equal((earned + 15, 2), (Coins, GameController.CurrentLevelId));
     }
 
     [Theory]

@@ -11,7 +11,8 @@ public sealed class Ledger
     private readonly StoreOffers offers = StoreOffers.Load();
     private int balance = GameHarness.Coins;
     private Snapshot last;
-    private bool isVideoEnding, isMultiplied, isClosed;
+    private bool isVideoEnding, isClosed;
+    private int lastReward;
     private double settledAt;
 
     public Ledger() => last = Snapshot.Take(offers);
@@ -38,17 +39,18 @@ public sealed class Ledger
         {
             isVideoEnding = false;
             if (UIController.IsDisplayed<UIStore>()) Fly(offers.Video.Coins);
-            else if (!UIController.IsDisplayed<UISkinStore>()) isMultiplied = last.IsWon;
+            else if (!UIController.IsDisplayed<UISkinStore>()) balance += last.IsWon ? lastReward * (WinReward.Multiplier - 1) : 0;
             else if (now.VideosForSkins == last.VideosForSkins) Fly(SkinStoreController.Database.CoinsForAds);
         }
 
         if (now.LastGift != last.LastGift) Fly(offers.Timer.Coins);
 
         Assert.InRange(now.Level - last.Level, 0, 1);
+        // The plain reward is paid as the win begins, and the rest of a multiplied one as its video ends.
         if (now.Level > last.Level)
         {
-            balance += LevelController.RewardFor(last.Cars, last.Level) * (isMultiplied ? WinReward.Multiplier : 1);
-            isMultiplied = false;
+            lastReward = LevelController.RewardFor(last.Cars, last.Level);
+            balance += lastReward;
         }
 
         Assert.Empty(last.Bought.Except(now.Bought));

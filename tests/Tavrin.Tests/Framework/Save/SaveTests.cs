@@ -115,6 +115,20 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(3, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
     }
 
+    [Fact]
+    public void A_pipe_where_the_save_is_first_written_is_cleared_out_of_the_way()
+    {
+        GameWindow.Run("mkfifo", engine.SavePath + ".tmp");
+        Level.CurrentLevelID = 5;
+
+        var writer = new Thread(() => SaveController.Save(forceSave: true, useThreads: false)) { IsBackground = true };
+        writer.Start();
+
+        Assert.True(writer.Join(TimeSpan.FromSeconds(10)), "The write does not end.");
+
+        Assert.Equal(5, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
+    }
+
     [Theory]
     [InlineData("", 0)]
     [InlineData("\u0001ÿ garbage", 0)]
@@ -122,7 +136,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("[]", 0)]
     [InlineData("""{ "version": 1 }""", 0)]
     [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}""", 7)]
-    [InlineData($$"""{ "version": 2, "saveObjects": [{{Coins}}] }""", 0)]
+    [InlineData($$"""{ "version": 2, "saveObjects": [{{Coins}}] }""", 7)]
     [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}], "lastExitTime": "teatime" }""", 7)]
     [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}], "gameTime": 1e99 }""", 7)]
     [InlineData($$"""{ "version": 1, "saveObjects": [null, {{Coins}}] }""", 7)]

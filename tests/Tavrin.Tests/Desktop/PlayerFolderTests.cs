@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using static Tavrin.Tests.GameHarness;
+
+namespace Tavrin.Tests;
+
+/// <summary>The real program over odd files in the player's folder and in its data, as a player who is not root.</summary>
+public sealed class PlayerFolderTests
+{
+    private const int Nobody = 65534;
+
+    [WindowTheory]
+    [InlineData("modules.json", "pipe")]
+    [InlineData("levels/001.json", "pipe")]
+    [InlineData("sounds/music.wav", "/dev/zero")]
+    [InlineData("sprites/ad-town.svg", "/dev/zero")]
+    public void A_pipe_or_a_device_in_place_of_a_data_file_is_refused_at_once_in_one_line(string file, string odd)
+    {
+        using var game = new GameWindow();
+        Put(game.OwnDataFile(file), odd);
+
+        var clock = Stopwatch.StartNew();
+        Assert.Equal(1, game.Start().UntilExit());
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
+        Assert.Equal([$"data/{file}: file: It is not a plain file: a pipe, a device or a broken link."], game.Errors);
+    }
+
+    [WindowTheory]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
+    public void A_pipe_or_a_device_in_place_of_the_save_is_set_aside_and_the_game_goes_on_from_the_save_before(string odd)
+    {
+        using var game = new GameWindow();
+        WritePlayerFiles(game.UserDirectory, level: 4);
+        game.Start().UntilLoaded();
+        Assert.Equal(0, game.Close());
+        Put(game.SaveFile, odd);
+
+        // Killed before it has saved anything, it leaves the save before in place.
+        game.Start().UntilLoaded();
+        Assert.Equal(128 + 9, game.Stop("KILL"));
+        game.Start().UntilLoaded();
+        Assert.Equal(0, game.Close());
+
+        var line = Assert.Single(game.Errors);
+        Assert.StartsWith($"Error: [Save Controller]: {game.SaveFile} cannot be read: It is not a plain file", line);
+        Assert.Contains("CurrentLevelID\\\":4", File.ReadAllText(game.SaveFile));
+        Assert.Equal(odd == "pipe", File.Exists(game.SaveFile + ".unreadable") && new FileInfo(game.SaveFile + ".unreadable").LinkTarget == null);
+    }
+
+    [WindowTheory]
+    [InlineData("TERM", 0.2)]
+    [InlineData("INT", 0.2)]
+    [InlineData("TERM", 1)]
+    public void A_signal_at_any_moment_of_the_start_ends_the_game_within_five_seconds(string signal, double after)
+    {
+        using var game = new GameWindow();
+        game.Start();
+        Thread.Sleep(TimeSpan.FromSeconds(after));
+
+        var clock = Stopwatch.StartNew();
+        game.Stop(signal);
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
+    }
+
+    /// <summary>How the lock is spoiled, and whether the game can mend it.</summary>
+    [RootWindowTheory]
+    [InlineData("a folder", true)]
+    [InlineData("a link to nowhere", true)]
+    [InlineData("read-only", true)]
+    [InlineData("a pipe", true)]
+    [InlineData("a folder with a file in it", false)]
+    [InlineData("in a read-only folder", false)]
+    public void A_lock_that_no_copy_holds_is_mended_or_else_the_game_says_what_to_do_and_never_do_two_copies_play(
+        string spoiled, bool isMended)
+    {
+        using var game = new GameWindow { User = Nobody };
+        WritePlayerFiles(game.UserDirectory, level: 2);
+        var lockFile = Path.Combine(game.UserDirectory, "lock");
+        switch (spoiled)
+        {
+            case "a folder": Directory.CreateDirectory(lockFile); break;
+            case "a link to nowhere": File.CreateSymbolicLink(lockFile, "/nowhere/lock"); break;
+            case "read-only": File.WriteAllText(lockFile, ""); GameWindow.Run("chmod", "0444", lockFile); break;
+            case "a pipe": Put(lockFile, "pipe"); break;
+            case "a folder with a file in it": File.WriteAllText(Path.Combine(Directory.CreateDirectory(lockFile).FullName, "note"), ""); break;
+            default: GameWindow.Run("chmod", "0555", game.UserDirectory); break;
+        }
+
+        if (!isMended)
+        {
+            Assert.Equal(1, game.Start().UntilExit());
+            var line = Assert.Single(game.Errors);
+            Assert.Contains(lockFile, line);
+            Assert.EndsWith("and start the game again.", line);
+            return;
+        }
+
+        game.Start().UntilLoaded();
+        Assert.Equal((1, "", "Clear the Lot is already running.\n"), game.RunAnother());
+        Assert.Equal(0, game.Close());
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The save is a folder, the player's folder is read-only, or the disk is full.</summary>
+    [RootWindowTheory]
+    [InlineData("a folder")]
+    [InlineData("read-only")]
+    [InlineData("full")]
+    public void A_game_that_cannot_save_its_win_says_so_on_the_screen_and_plays_on(string why)
+    {
+        var (accept, swipes) = FirstLevelTests.Rehearse();
+        var message = Toast();
+        using var game = new GameWindow { User = why == "read-only" ? Nobody : null };
+        if (why == "full") game.Preparation = FullDisk(game.UserDirectory);
+        WritePlayerFiles(game.UserDirectory, level: 0);
+        File.WriteAllText(Path.Combine(game.UserDirectory, "lock"), "");
+        if (why == "a folder") File.Delete(game.SaveFile);
+        if (why == "a folder") Directory.CreateDirectory(game.SaveFile);
+        if (why == "read-only") GameWindow.Run("chmod", "0555", game.UserDirectory);
+
+        game.Start().UntilLoaded();
+        var before = game.ColorAt(message);
+        FirstLevelTests.Win(game, swipes);
+        game.Until(() => game.ColorAt(message) != before && game.ColorAt(message) is { R: < 0.3f, G: < 0.3f, B: < 0.45f });
+
+        Assert.Equal(0, game.Close());
+        Assert.Contains(game.Errors, line => line.Contains("The game could not be saved"));
+    }
+
+    // The player's folder on a disk of its own that holds what it did, and not one block more.
+    private static string FullDisk(string folder) => $$"""
+        d='{{folder}}' && cp -a "$d" "$d.before" && mount -t tmpfs -o size=64k tmpfs "$d" \
+        && cp -a "$d.before/." "$d" && { dd if=/dev/zero of="$d/filler" bs=1k 2>/dev/null; true; }
+        """;
+
+    /// <summary>A point of the system message's panel beside its text, which no level hides.</summary>
+    private static Vector2 Toast()
+    {
+        using var game = new GameHarness([], level: 0).UntilTitle();
+        SystemMessage.ShowMessage("Saving");
+        game.Frames(1);
+        return Harness.Shown("Message").WorldCenter.AsVector2() - new Vector2(435, 0);
+    }
+
+    private static void Put(string path, string odd)
+    {
+        File.Delete(path);
+        if (odd == "pipe") GameWindow.Run("mkfifo", path);
+        else File.CreateSymbolicLink(path, odd);
+    }
+}

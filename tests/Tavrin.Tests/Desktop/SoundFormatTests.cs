@@ -1,0 +1,95 @@
+using Tavrin.Desktop;
+
+namespace Tavrin.Tests;
+
+/// <summary>The start-up check of a sound and the host's own loader, which must agree on every file.</summary>
+public sealed class SoundFormatTests : IDisposable
+{
+    private const int Rate = 22050, Frames = 4410;
+
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("clear-the-lot-sounds-");
+    private readonly Harness engine;
+
+    public SoundFormatTests() => engine = new Harness(directory => new HeadlessHost(directory) { DataDirectory = data.FullName });
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        data.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData("PCM", 1, 8, false, 1)]
+    [InlineData("PCM", 1, 16, false, 2)]
+    [InlineData("PCM", 1, 24, false, 1)]
+    [InlineData("PCM", 1, 32, false, 2)]
+    [InlineData("float", 3, 32, false, 2)]
+    [InlineData("float", 3, 64, false, 1)]
+    [InlineData("A-law", 6, 8, false, 1)]
+    [InlineData("mu-law", 7, 8, false, 2)]
+    [InlineData("PCM", 1, 16, true, 2)]
+    [InlineData("PCM", 1, 24, true, 6)]
+    [InlineData("float", 3, 32, true, 1)]
+    [InlineData("float", 3, 64, true, 2)]
+    [InlineData("mu-law", 7, 8, true, 1)]
+    [InlineData("MP3", 0x55, 0, false, 2)]
+    public void The_check_accepts_exactly_what_the_host_loads_and_agrees_with_it_on_the_length(
+        string samplesOf, int tag, int bits, bool isExtensible, int channels)
+    {
+        var name = $"{samplesOf}-{bits}-{(isExtensible ? "extensible" : "plain")}-{channels}";
+        var path = Path.Combine(data.CreateSubdirectory("sounds").FullName, $"{name}.wav");
+        File.WriteAllBytes(path, Wav(tag, bits, isExtensible, channels));
+
+        var refusal = Record.Exception(() => SoundClip.Load(name));
+        var clip = refusal == null ? SoundClip.Load(name) : new SoundClip(name, path, 0);
+        Samples? samples = null;
+        var failure = Record.Exception(() => samples = Samples.Load(clip));
+        using var loaded = samples;
+
+        Assert.True((refusal == null) == (failure == null), $"The check: {refusal?.Message ?? "accepted"}; the host: {failure?.Message ?? "loaded"}");
+        if (loaded == null) return;
+
+        var spec = loaded.Format;
+        var hostSeconds = loaded.Bytes / (float)(spec.freq * spec.channels * ((int)spec.format & 0xFF) / 8);
+        Assert.Equal((Frames / (float)Rate, Frames / (float)Rate), (MathF.Round(clip.Length, 4), MathF.Round(hostSeconds, 4)));
+    }
+
+    private static byte[] Wav(int tag, int bits, bool isExtensible, int channels)
+    {
+        var blockAlign = channels * Math.Max(bits, 8) / 8;
+        using var stream = new MemoryStream();
+        using var wav = new BinaryWriter(stream);
+        var format = new MemoryStream();
+        using (var fmt = new BinaryWriter(format, System.Text.Encoding.ASCII, leaveOpen: true))
+        {
+            fmt.Write((ushort)(isExtensible ? 0xFFFE : tag));
+            fmt.Write((ushort)channels);
+            fmt.Write(Rate);
+            fmt.Write(Rate * blockAlign);
+            fmt.Write((ushort)blockAlign);
+            fmt.Write((ushort)bits);
+            if (isExtensible)
+            {
+                fmt.Write((ushort)22);
+                fmt.Write((ushort)bits);
+                fmt.Write(channels == 1 ? 4u : 3u);
+                fmt.Write((ushort)tag);
+                fmt.Write((byte[])[0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71]);
+            }
+        }
+
+        // Silence in every format, which any pattern of bytes is not for float samples.
+        var samples = new byte[Frames * blockAlign];
+
+        wav.Write("RIFF"u8);
+        wav.Write(4 + 8 + (int)format.Length + 8 + samples.Length);
+        wav.Write("WAVEfmt "u8);
+        wav.Write((int)format.Length);
+        wav.Write(format.ToArray());
+        wav.Write("data"u8);
+        wav.Write(samples.Length);
+        wav.Write(samples);
+        wav.Flush();
+        return stream.ToArray();
+    }
+}
