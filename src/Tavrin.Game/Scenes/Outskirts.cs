@@ -62,7 +62,7 @@ public static class Outskirts
     }
 
     /// <summary>Where a model stands on the floor, as a box along the world's axes.</summary>
-    public static Area FromAbove(Mesh model, Matrix4x4 world)
+    private static Area FromAbove(Mesh model, Matrix4x4 world)
     {
         var (min, max) = (model.Bounds.Min, model.Bounds.Max);
         var corners = new[] { min, max, min with { X = max.X }, min with { Z = max.Z } }

@@ -138,6 +138,21 @@ public sealed class WideWindowTests
         }
     }
 
+    [Fact]
+    public void The_skins_photographed_while_the_game_starts_in_a_wide_window_keep_their_shape()
+    {
+        Assert.Equal(PhotographsIn(Screen.Area), PhotographsIn(new Letterbox(new Vector2(2560, 1080)).Window));
+
+        static Matrix4x4[] PhotographsIn(Area window)
+        {
+            using var game = new GameHarness([Lot(8, 12).Car("sedan", 3, 7)]);
+            Screen.Window = window;
+            game.UntilTitle();
+            var skins = SkinController.Instance.GetProvider<CarSkinsDatabase>()!.Skins;
+            return [.. skins.Select(skin => ((RenderTexture)skin.Preview!).View.ViewProjection)];
+        }
+    }
+
     private static void AssertClose(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}.");
 }

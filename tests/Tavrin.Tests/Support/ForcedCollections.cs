@@ -7,11 +7,11 @@ public sealed class ForcedCollections : EventListener
 {
     private const int GCStart = 1;
 
-    // Asked for: plainly, if need be, compacting, aggressive.
-    private static readonly uint[] Induced = [1, 7, 10, 17];
+    // Forced by a call: plainly, compacting, aggressive. The runtime's own answer to memory pressure is not forced.
+    private static readonly uint[] Forced = [1, 10, 17];
 
     private readonly object gate = new();
-    private readonly List<uint> depths = [];
+    private readonly List<(long Index, uint Depth, uint Reason)> started = [];
 
     public ForcedCollections() => Count();
 
@@ -20,18 +20,20 @@ public sealed class ForcedCollections : EventListener
     {
         lock (gate)
         {
-            // Only this asks for a collection of the youngest generation alone, and its report follows all earlier ones. The
-            // first reports may be lost while the listener starts.
-            for (var tries = 0; !depths.Contains(0); tries++)
+            // A collection of its own marks the end, for the reports come in order. The runtime may collect more than was
+            // asked for, so it is told by its number. The first reports may be lost while the listener starts.
+            var mark = long.MaxValue;
+            for (var tries = 0; !started.Any(collection => collection.Index >= mark); tries++)
             {
                 Assert.True(tries < 40, "The runtime reports no collections.");
                 GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                mark = GC.CollectionCount(0);
                 Monitor.Wait(gate, TimeSpan.FromMilliseconds(250));
             }
 
-            var before = depths.IndexOf(0);
-            var full = depths.Take(before).Count(depth => depth == 2);
-            depths.RemoveRange(0, before + 1);
+            var full = started.Count(collection => collection.Index < mark && collection is { Depth: 2 }
+                && Forced.Contains(collection.Reason));
+            started.RemoveAll(collection => collection.Index <= mark);
             return full;
         }
     }
@@ -44,11 +46,10 @@ public sealed class ForcedCollections : EventListener
     protected override void OnEventWritten(EventWrittenEventArgs report)
     {
         if (report.EventId != GCStart || report.Payload is not { Count: > 2 } payload) return;
-        if (!Induced.Contains(Convert.ToUInt32(payload[2]))) return;
 
         lock (gate)
         {
-            depths.Add(Convert.ToUInt32(payload[1]));
+            started.Add((Convert.ToInt64(payload[0]), Convert.ToUInt32(payload[1]), Convert.ToUInt32(payload[2])));
             Monitor.PulseAll(gate);
         }
     }
