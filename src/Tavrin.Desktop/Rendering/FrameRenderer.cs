@@ -8,11 +8,17 @@ public sealed class FrameRenderer
     // Seen only before the first scene has a view.
     private static readonly Color Backdrop = Color.Parse("#1b2140");
 
+    // A drag changes the size at nearly every frame, and a full collection in each would make it stutter.
+    private const int FramesToSettle = 30;
+
     private readonly GL gl;
     private readonly ViewRenderer world;
     private readonly PictureCache pictures;
     private readonly QuadRenderer quads;
     private GLTexture? scene;
+
+    // Frames drawn since the size last changed, or null once the garbage of that change has been given back.
+    private int? framesAtSize;
 
     public FrameRenderer(GL gl)
     {
@@ -26,13 +32,18 @@ public sealed class FrameRenderer
     public void Draw(DrawList list, Letterbox letterbox)
     {
         var size = new Vector2Int((int)letterbox.Pixels.X, (int)letterbox.Pixels.Y);
-        var isResized = false;
         if (scene is { } drawn && drawn.Size != size)
         {
-            // Buffers of the new size would otherwise come on top of whatever garbage there is.
-            Runtime.GiveBackMemory();
+            // All that was made for the old size goes before anything is made for the new one.
             drawn.Dispose();
-            (scene, isResized) = (null, true);
+            pictures.Clear();
+            (scene, framesAtSize) = (null, 0);
+        }
+        else if (++framesAtSize == FramesToSettle)
+        {
+            // Pictures painted at the old sizes have left garbage, whose room the heap would otherwise keep.
+            Runtime.GiveBackMemory();
+            framesAtSize = null;
         }
 
         scene ??= new GLTexture(gl, size);
@@ -52,7 +63,7 @@ public sealed class FrameRenderer
         gl.Enable(EnableCap.ScissorTest);
         quads.Flush(letterbox);
         gl.Disable(EnableCap.ScissorTest);
-        pictures.EndFrame(isResized);
+        pictures.EndFrame();
     }
 
     private void Add(List<Quad> list, Matrix4x4 toClip, Letterbox letterbox)

@@ -15,7 +15,7 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
     /// <summary>Paints or draws the picture if need be, which may change any state of OpenGL.</summary>
     public GLTexture TextureOf(in Quad quad, Placement placement)
     {
-        var key = new Key(quad.Picture!, placement.Pixels, quad.Density);
+        var key = new Key(quad.Picture!, placement.Pixels, quad.Density, quad.ShownArea);
         if (!entries.TryGetValue(key, out var entry)) entries[key] = entry = new Entry(new GLTexture(gl, key.Pixels));
 
         entry.LastShown = frame;
@@ -24,15 +24,21 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
         {
             (entry.Revision, texture.HasMipmaps) = (key.Picture.Revision, false);
             if (key.Picture is RenderTexture photo) photographer.Draw(photo.View, texture);
-            else texture.Upload(((Painting)key.Picture).Rasterise(quad.Size, texture.Size.X, texture.Size.Y));
+            else ((Painting)key.Picture).Rasterise(quad.Size, key.Shown, texture.Size.X, texture.Size.Y, texture.Upload);
         }
 
         texture.HasMipmaps |= placement.IsShrunk;
         return texture;
     }
 
-    /// <param name="isResized">The window has a new size, for which every picture that was not shown would be painted again.</param>
-    public void EndFrame(bool isResized)
+    /// <summary>Gives up every picture: the window has a new size, at which each would be painted again.</summary>
+    public void Clear()
+    {
+        foreach (var entry in entries.Values) entry.Texture.Dispose();
+        entries.Clear();
+    }
+
+    public void EndFrame()
     {
         var (spare, oldest) = (0L, frame);
         foreach (var (key, entry) in entries)
@@ -44,7 +50,7 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
         }
 
         // Over the budget, the older half of the time goes.
-        var keptSince = isResized ? frame : spare > SparePixels ? (oldest + frame + 1) / 2 : frame - FramesKept;
+        var keptSince = spare > SparePixels ? (oldest + frame + 1) / 2 : frame - FramesKept;
         foreach (var (key, entry) in entries)
         {
             if (entry.LastShown >= keptSince && !key.Picture.IsReleased) continue;
@@ -57,7 +63,7 @@ internal sealed class PictureCache(GL gl, ViewRenderer photographer)
     }
 
     // The density tells apart two layouts of a sliced sprite that come to the same pixels.
-    private readonly record struct Key(Picture Picture, Vector2Int Pixels, float Density);
+    private readonly record struct Key(Picture Picture, Vector2Int Pixels, float Density, Area Shown);
 
     private sealed class Entry(GLTexture texture)
     {

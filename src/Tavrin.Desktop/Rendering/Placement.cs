@@ -15,7 +15,7 @@ internal readonly record struct Placement(Matrix4x4 Transform, Vector2Int Pixels
     public static Placement Of(in Quad quad, in Matrix4x4 toClip, Letterbox letterbox)
     {
         var (transform, viewport) = (quad.Transform * toClip, letterbox.Pixels);
-        var natural = quad.Size * quad.Density * letterbox.Scale;
+        var natural = quad.ShownArea.Size * quad.Density * letterbox.Scale;
         var origin = PixelAt(transform.W);
         var (across, up) = (PixelAt(transform.W + transform.X) - origin, PixelAt(transform.W + transform.Y) - origin);
 

@@ -13,13 +13,18 @@ internal sealed class SampleBuffer : IDisposable
     // A strip has at most the pixels of a 540 x 960 window, which is then drawn in one.
     private const int MostPixels = 540 * 960;
 
+    // Samples kept for a window of another size may hold this many more pixels than its strips need.
+    private const float MostSpare = 1.5f;
+
     private readonly GL gl;
     private readonly uint framebuffer, resolved, color, depth;
+    private readonly Vector2Int room;
 
     public SampleBuffer(GL gl, Vector2Int size)
     {
         (this.gl, Size, Strips) = (gl, size, StripsOf(size));
         var strip = Strips[0].Size;
+        room = new Vector2Int((int)strip.X, (int)strip.Y);
         (resolved, framebuffer) = (gl.GenFramebuffer(), gl.GenFramebuffer());
         (color, depth) = (gl.GenRenderbuffer(), gl.GenRenderbuffer());
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -43,10 +48,24 @@ internal sealed class SampleBuffer : IDisposable
     }
 
     /// <summary>Of the whole image, in whose pixels the strips and regions are given.</summary>
-    public Vector2Int Size { get; }
+    public Vector2Int Size { get; private set; }
 
     /// <summary>Side by side along the image's longer side, they cover it.</summary>
-    public Area[] Strips { get; }
+    public Area[] Strips { get; private set; }
+
+    /// <summary>
+    /// Takes an image of another size if its strips fit in these samples, as they mostly do while a window is dragged to a
+    /// new size: samples made anew would come on top of the old ones, whose memory the driver keeps.
+    /// </summary>
+    public bool TryTake(Vector2Int size)
+    {
+        var strips = StripsOf(size);
+        var strip = strips[0].Size;
+        if (strip.X > room.X || strip.Y > room.Y || room.X * room.Y > MostSpare * strip.X * strip.Y) return false;
+
+        (Size, Strips) = (size, strips);
+        return true;
+    }
 
     /// <summary>Draws into the samples the part of the image that a strip covers.</summary>
     public void Bind(Area strip)

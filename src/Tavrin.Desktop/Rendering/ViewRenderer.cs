@@ -70,12 +70,22 @@ internal sealed class ViewRenderer(GL gl, MeshPainter painter, bool showsGround)
     {
         if (buffers is { } kept && kept.Samples.Size == size) return kept;
 
-        buffers?.Samples.Dispose();
-        buffers?.Shadows.Dispose();
-
         // A texel is then about as large as a pixel on the board.
         var texels = new Vector2Int(Math.Clamp(size.X * 3 / 2, 256, 2560), Math.Clamp(size.Y * 5 / 4, 256, 2560));
-        buffers = (new SampleBuffer(gl, size), new ShadowMap(gl, texels), new Damage(size.ToArea()));
+        var (samples, shadows) = (buffers?.Samples, buffers?.Shadows);
+        if (samples?.TryTake(size) != true)
+        {
+            samples?.Dispose();
+            samples = new SampleBuffer(gl, size);
+        }
+
+        if (shadows?.Texture.Size != texels)
+        {
+            shadows?.Dispose();
+            shadows = new ShadowMap(gl, texels);
+        }
+
+        buffers = (samples, shadows, new Damage(size.ToArea()));
         return buffers.Value;
     }
 }

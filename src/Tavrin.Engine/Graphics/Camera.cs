@@ -92,7 +92,7 @@ public sealed class Camera : Component
 
     internal void Fill(View view)
     {
-        Aim(view);
+        Aim(view, SeenProjection);
         foreach (var root in World.Roots) Collect(root, view);
         Cull(view);
     }
@@ -124,14 +124,16 @@ public sealed class Camera : Component
     private void DrawInto(RenderTexture texture)
     {
         texture.View.Clear();
-        Aim(texture.View);
+
+        // A picture keeps its own shape, whatever the window's.
+        Aim(texture.View, ViewProjection);
         Collect(Node.Root.Entity, texture.View);
         texture.Revision++;
     }
 
-    private void Aim(View view)
+    private void Aim(View view, Matrix4x4 projection)
     {
-        (view.ViewProjection, view.Eye) = (SeenProjection, Node.Position);
+        (view.ViewProjection, view.Eye) = (projection, Node.Position);
         (view.Background, view.Lighting) = (Background, Lighting.Noon);
     }
 

@@ -56,5 +56,13 @@ public record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Paint, bool Cast
 /// <param name="Density">Game pixels to a unit while nothing is being scaled, and so how sharp the picture needs to be.</param>
 /// <param name="Clip">In game pixels; nothing is drawn outside it.</param>
 /// <param name="Fill">How much of the square is drawn, from the left.</param>
+/// <param name="Shown">
+/// The part of the laid-out picture that the square shows, from its bottom left, when that is not the whole of it: a picture
+/// that bleeds shows what it holds beyond its edges.
+/// </param>
 public readonly record struct Quad(
-    Picture? Picture, Matrix4x4 Transform, Vector2 Size, float Density, Color Tint, Area Clip, float Fill);
+    Picture? Picture, Matrix4x4 Transform, Vector2 Size, float Density, Color Tint, Area Clip, float Fill, Area? Shown = null)
+{
+    /// <summary>The part of the laid-out picture that the square shows.</summary>
+    public Area ShownArea => Shown ?? new Area(Vector2.Zero, Size);
+}

@@ -21,12 +21,24 @@ public abstract class Painting(Vector2 size) : Picture(size)
     /// <summary>Lays the picture out at a size and paints that into RGBA pixels, premultiplied, top row first.</summary>
     public byte[] Rasterise(Vector2 size, int width, int height)
     {
+        byte[] pixels = [];
+        Rasterise(size, new Area(Vector2.Zero, size), width, height, painted => pixels = painted.ToArray());
+        return pixels;
+    }
+
+    /// <summary>
+    /// The same for a part of the laid-out picture, from its bottom left, which may reach beyond it. The pixels are lent to
+    /// the callback alone, so that no garbage is left of them.
+    /// </summary>
+    public void Rasterise(Vector2 size, Area shown, int width, int height, Action<ReadOnlySpan<byte>> use)
+    {
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        canvas.Scale(width / size.X, height / size.Y);
+        canvas.Scale(width / shown.Size.X, height / shown.Size.Y);
+        canvas.Translate(-shown.Min.X, shown.Max.Y - size.Y);
         Paint(canvas, size);
-        return bitmap.Bytes;
+        use(bitmap.GetPixelSpan());
     }
 
     internal abstract void Paint(SKCanvas canvas, Vector2 size);

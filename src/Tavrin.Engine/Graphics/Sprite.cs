@@ -42,7 +42,9 @@ public sealed partial class Sprite : Painting
     {
         if (borders is not [var left, var top, var right, var bottom])
         {
-            Paint(canvas, SKRect.Create(Size.X, Size.Y), SKRect.Create(size.X, size.Y));
+            // Unclipped, so that what it holds beyond its edges shows where it bleeds.
+            canvas.Scale(size.X / Size.X, size.Y / Size.Y);
+            canvas.DrawPicture(svg.Picture);
             return;
         }
 

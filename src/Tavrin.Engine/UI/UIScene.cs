@@ -17,11 +17,11 @@ internal static class UIScene
 
             var transform = Matrix4x4.CreateScale(new Vector3(patch.Area.Size, 1))
                 * Matrix4x4.CreateTranslation(new Vector3(patch.Area.Min, 0)) * graphic.Node.WorldMatrix * state.Press;
-            var clip = state.Clip;
-            if (graphic.Bleeds) (transform, clip) = (Bled(transform), Screen.Bleed(clip));
+            var (clip, shown) = (state.Clip, (Area?)null);
+            if (graphic.Bleeds) (transform, clip, shown) = Bled(transform, patch, state.Clip);
 
             var tint = patch.Tint * state.Tint;
-            var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, tint, clip, patch.Fill);
+            var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, tint, clip, patch.Fill, shown);
             (state.Root!.IsInWorld ? list.View.Quads : list.Overlay).Add(quad);
         }
     }
@@ -115,12 +115,17 @@ internal static class UIScene
 
     private static Area ScreenArea(UIRect rect) => Area.Between(ToScreen(rect, rect.Area.Min), ToScreen(rect, rect.Area.Max));
 
-    // The unit square that the transform places, with its edges at the screen's run on to the window's.
-    private static Matrix4x4 Bled(in Matrix4x4 transform)
+    // The unit square that the transform places, with its edges at the screen's run on to the window's. A picture is not
+    // stretched: it shows what it holds beyond its edges, at the same scale.
+    private static (Matrix4x4, Area Clip, Area? Shown) Bled(in Matrix4x4 transform, in Patch patch, Area clip)
     {
         var (min, max) = (Vector2.Transform(Vector2.Zero, transform), Vector2.Transform(Vector2.One, transform));
-        var area = Screen.Bleed(Area.Between(Vector2.Min(min, max), Vector2.Max(min, max)));
-        return Matrix4x4.CreateScale(new Vector3(area.Size, 1)) * Matrix4x4.CreateTranslation(new Vector3(area.Min, 0));
+        var square = Area.Between(Vector2.Min(min, max), Vector2.Max(min, max));
+        var area = Screen.Bleed(square);
+        var bled = Matrix4x4.CreateScale(new Vector3(area.Size, 1)) * Matrix4x4.CreateTranslation(new Vector3(area.Min, 0));
+        var toPicture = patch.Area.Size / square.Size;
+        var shown = patch.Picture == null ? (Area?)null : new Area((area.Min - square.Min) * toPicture, area.Size * toPicture);
+        return (bled, Screen.Bleed(clip), shown);
     }
 
     private readonly record struct Item(Graphic Graphic, State State, int Index);

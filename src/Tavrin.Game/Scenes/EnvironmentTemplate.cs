@@ -8,16 +8,17 @@ public static class EnvironmentTemplate
     // A road's node and its trigger begin this far outside the board.
     private const float Verge = 0.25f;
 
-    public static Template Create(Scenery scenery)
+    /// <param name="name">Sets this environment's outskirts apart from every other's.</param>
+    public static Template Create(Scenery scenery, string name)
     {
         var (slab, border, corner) = (Mesh.Load("lot/slab"), Mesh.Load("lot/border"), Mesh.Load("lot/corner"));
 
         // Made once, for every environment built from the template shares them.
         var outskirts = new Sides<Mesh[]>(
-            Outskirts.Build(scenery.Outskirts, scenery.Top, new Vector3(1, 1, 1)),
-            Outskirts.Build(scenery.Outskirts, scenery.Right, new Vector3(1, 1, -1)),
-            Outskirts.Build(scenery.Outskirts, scenery.Bottom, new Vector3(-1, 1, -1)),
-            Outskirts.Build(scenery.Outskirts, scenery.Left, new Vector3(-1, 1, 1)));
+            Outskirts.Build(scenery.Outskirts, scenery.Top, new Vector3(1, 1, 1), $"{name} top"),
+            Outskirts.Build(scenery.Outskirts, scenery.Right, new Vector3(1, 1, -1), $"{name} right"),
+            Outskirts.Build(scenery.Outskirts, scenery.Bottom, new Vector3(-1, 1, -1), $"{name} bottom"),
+            Outskirts.Build(scenery.Outskirts, scenery.Left, new Vector3(-1, 1, 1), $"{name} left"));
         return new Template("Environment", () => Build(scenery, outskirts, slab, border, corner));
     }
 

@@ -12,7 +12,25 @@ public static class PageWidgets
 
         // With a hit tester of its own, for the page's is off while it hides.
         page.AddShield(SortingOrder - 1);
+        DimBeside(page);
         return page;
+    }
+
+    /// <summary>
+    /// Dims the world beside the screen, as under a card, and leaves the screen to the page, which may have parts in canvases
+    /// below this one.
+    /// </summary>
+    private static void DimBeside(UIRect page)
+    {
+        // Each strip stands just outside an edge of the screen and runs on to the window's. A window is wider or taller than
+        // the screen, never both, so the strips do not meet.
+        foreach (var (name, x, y, width, height) in new[]
+            { ("Left", -1f, 0f, 1f, 1f * Screen.Height), ("Right", Screen.Width, 0, 1, Screen.Height),
+              ("Below", 0, -1, Screen.Width, 1), ("Above", 0, Screen.Height, Screen.Width, 1) })
+        {
+            var strip = page.Child($"Dim {name}").Place(Anchor.BottomLeft, x, y, width, height, pivot: Anchor.BottomLeft);
+            strip.Add(new Image { Color = Palette.Dim, Bleeds = true, TakesPointer = false });
+        }
     }
 
     /// <summary>A canvas that shows nothing and swallows every press; over the pages unless told otherwise.</summary>

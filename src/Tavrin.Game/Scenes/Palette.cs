@@ -13,4 +13,7 @@ public static class Palette
     public static readonly Color Cream = Color.Parse("#fff7e6");
     public static readonly Color Slate = Color.Parse("#9aa8c2");
     public static readonly Color Shadow = Ink with { A = 0.35f };
+
+    /// <summary>Over the world under a card or beside a page.</summary>
+    public static readonly Color Dim = Ink with { A = 0.65f };
 }

@@ -7,6 +7,7 @@ public static class SkinStorePage
 {
     private const float PanelHeight = 900;
     private const float TabHeight = 116;
+    private const float ListMargin = 52;
 
     private static readonly Template Tab = new("Tab", () =>
     {
@@ -31,11 +32,13 @@ public static class SkinStorePage
         // It reaches below the screen, for the panel overshoots as it slides in.
         var background = panel.Child("Background").Stretch(bottom: -200).Add(new Image());
 
-        var viewport = panel.Child("Products").Stretch(bottom: 64);
+        // Three whole columns of cards show between margins of the panel, and the list ends there and not at the screen's edge,
+        // which in a wide window stands beside the world.
+        var viewport = panel.Child("Products").Stretch(left: ListMargin, right: ListMargin, bottom: 64);
         viewport.Add(new RaycastGraphics());
         viewport.Add(new Mask());
         var grid = viewport.Child("Grid").Place(Anchor.TopLeft, 0, 0, 0, viewport.Size.Y, pivot: Anchor.TopLeft);
-        var layout = new GridLayout(SkinCell.Size, rows: 2) { Padding = new Padding(30, 36, 30), Spacing = new Vector2(22) };
+        var layout = new GridLayout(SkinCell.Size, rows: 2) { Padding = new Padding(22, 36, 22), Spacing = new Vector2(22) };
         grid.Add(layout);
         var scroll = viewport.Add(new ScrollView(grid) { Horizontal = true });
         var fade = viewport.Child("Fade").Place(Anchor.Right, -15, 0, 30, viewport.Size.Y).Image("fade-right");

@@ -24,7 +24,8 @@ public static class StartScene
         screen.Add(new LoadingGraphics
         {
             CanvasScaler = screen.Add(new UIScaler()),
-            BackgroundImage = screen.Child("Background").Image("loading"),
+            // The picture goes on beyond the screen, so that it covers a window of any shape.
+            BackgroundImage = screen.Child("Background").Add(new Image(Sprite.Load("loading")) { Bleeds = true }),
             LoadingText = screen.Child("Loading Text").Place(Anchor.Bottom, 0, 190, 900, 120).Headline("", 76),
         });
         return screen.Entity;

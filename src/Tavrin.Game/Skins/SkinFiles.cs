@@ -36,7 +36,7 @@ public static class SkinFiles
             return new EnvironmentSkinData
             {
                 ID = skin.Id,
-                Template = EnvironmentTemplate.Create(scenery),
+                Template = EnvironmentTemplate.Create(scenery, skin.Scenery),
                 ObstacleTemplates = TemplatesFor(levels.Obstacles, scenery.Obstacles, file, "obstacles", (type, look) =>
                 {
                     DataException.ThrowIf(type.IsGate != (look.Barrier != null), file, $"obstacles[{type.ShopIndex}]",

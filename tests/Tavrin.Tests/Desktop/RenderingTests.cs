@@ -105,6 +105,29 @@ public sealed class RenderingTests : IDisposable
     }
 
     [WindowFact]
+    public void A_window_dragged_through_twenty_sizes_is_drawn_at_each_without_a_forced_collection_and_then_given_one()
+    {
+        using var game = GameHarness.Playing(GameHarness.Lot(8, 12).Car("sedan", 3, 7));
+        Shot(renderer);
+        using var collections = new ForcedCollections();
+        foreach (var step in Enumerable.Range(1, 20))
+        {
+            // The drawable takes its new size at the next swap.
+            var size = new Vector2Int(Width + 13 * step, Height + 7 * step);
+            window.Resize(size);
+            window.Present();
+            Shot(renderer, size);
+            game.Frames(1);
+        }
+
+        Assert.Equal(0, collections.Count());
+
+        // Once the size has settled, the old sizes' garbage is given back.
+        for (var i = 0; i < 40; i++) Shot(renderer, new Vector2Int(Width + 13 * 20, Height + 7 * 20));
+        Assert.Equal(1, collections.Count());
+    }
+
+    [WindowFact]
     public void A_picture_that_stands_between_pixels_is_shown_as_sharp_as_it_was_painted()
     {
         using var engine = new Harness();
@@ -117,6 +140,44 @@ public sealed class RenderingTests : IDisposable
         var bottomRowFirst = sprite.Rasterise(Screen.Size, Width, Height).Chunk(4 * Width).Reverse().SelectMany(row => row);
 
         Assert.InRange(Shot(renderer).Zip(bottomRowFirst, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
+    }
+
+    [WindowFact]
+    public void A_picture_that_bleeds_goes_on_beyond_the_screen_and_is_not_stretched_on_it()
+    {
+        using var engine = new Harness();
+        var canvas = UIRect.Create("Canvas");
+        canvas.Add(new Canvas());
+        canvas.Child("Picture").Add(new Image(Sprite.Load("loading")) { Bleeds = true });
+        canvas.Entity.Spawn();
+
+        var (narrow, wide) = (new Vector2Int(Width, Height), new Vector2Int(3 * Width, Height));
+        var (alone, inWide) = (ShotIn(narrow), ShotIn(wide));
+
+        var differing = Enumerable.Range(0, Width * Height).Count(pixel =>
+        {
+            var (at, there) = (4 * pixel, 4 * (pixel / Width * wide.X + pixel % Width + Width));
+            return Enumerable.Range(0, 3).Sum(channel => Math.Abs(alone[at + channel] - inWide[there + channel])) > 8;
+        });
+
+        // A picture painted larger goes a little otherwise along a few of its shapes' rims: a stretched one, everywhere.
+        Assert.InRange(differing, 0, Width * Height / 1000);
+
+        // Sky to the top of the window's edges, and grass at their foot.
+        foreach (var x in new[] { 0, wide.X - 1 })
+        {
+            var (top, foot) = (inWide[(4 * ((Height - 1) * wide.X + x))..], inWide[(4 * x)..]);
+            Assert.True(top[2] > 200 && top[0] < 120, $"The top of the edge at {x} is {top[0]}, {top[1]}, {top[2]}.");
+            Assert.True(foot[1] > foot[0] + 40 && foot[1] > foot[2] + 20, $"The foot of the edge at {x} is {foot[0]}, {foot[1]}, {foot[2]}.");
+        }
+
+        byte[] ShotIn(Vector2Int size)
+        {
+            // The drawable takes its new size at the next swap.
+            window.Resize(size);
+            window.Present();
+            return Shot(renderer, size);
+        }
     }
 
     [WindowTheory]

@@ -94,6 +94,65 @@ public sealed class WideWindowTests
         game.UntilPlaying();
     }
 
+    [Theory]
+    [InlineData(1920, 820)]
+    [InlineData(500, 1100)]
+    public void The_loading_screen_and_the_pages_cover_the_world_out_to_the_window_s_edges(int width, int height)
+    {
+        using var game = new GameHarness([Lot(8, 12).Car("sedan", 3, 7)]);
+        Screen.Window = new Letterbox(new Vector2(width, height)).Window;
+        game.Frames(1);
+        AssertCovered("the loading screen", 1);
+
+        game.UntilTitle().Open("Skins");
+        AssertCovered("the skins page", 0.65f);
+        game.TapTab(1).Seconds(0.5);
+        AssertCovered("its second tab", 0.65f);
+        game.Close().Open("Store");
+        AssertCovered("the store page", 0.65f);
+
+        // Points all round the screen, out to the window's edges.
+        static void AssertCovered(string what, float least)
+        {
+            var list = new DrawList();
+            Runtime.Draw(list);
+            var window = Screen.Window;
+            var beside = from i in Enumerable.Range(0, 21)
+                         from j in Enumerable.Range(0, 21)
+                         let point = window.Min + new Vector2(i, j) / 20 * (window.Size - Vector2.One) + new Vector2(0.5f)
+                         where !Screen.Area.Contains(point)
+                         select point;
+            var bare = beside.Where(point => Cover(point) < least - 0.01f).ToList();
+            Assert.True(bare.Count == 0, $"Beside {what}, {bare.Count} points show the world, such as {bare.FirstOrDefault()}.");
+
+            // A picture counts as whole.
+            float Cover(Vector2 point) => 1 - list.Overlay
+                .Where(quad => quad.Clip.Contains(point) && SquareOf(quad).Contains(point))
+                .Aggregate(1f, (clear, quad) => clear * (1 - (quad.Picture == null ? quad.Tint.A : 1)));
+        }
+
+        static Area SquareOf(Quad quad)
+        {
+            var (min, max) = (Vector2.Transform(Vector2.Zero, quad.Transform), Vector2.Transform(Vector2.One, quad.Transform));
+            return Area.Between(Vector2.Min(min, max), Vector2.Max(min, max));
+        }
+    }
+
+    [Fact]
+    public void The_skins_photographed_while_the_game_starts_in_a_wide_window_keep_their_shape()
+    {
+        Assert.Equal(PhotographsIn(Screen.Area), PhotographsIn(new Letterbox(new Vector2(2560, 1080)).Window));
+
+        static Matrix4x4[] PhotographsIn(Area window)
+        {
+            using var game = new GameHarness([Lot(8, 12).Car("sedan", 3, 7)]);
+            Screen.Window = window;
+            game.UntilTitle();
+            var skins = SkinController.Instance.GetProvider<CarSkinsDatabase>()!.Skins;
+            return [.. skins.Select(skin => ((RenderTexture)skin.Preview!).View.ViewProjection)];
+        }
+    }
+
     private static void AssertClose(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}.");
 }
