@@ -12,15 +12,14 @@ public static class PageWidgets
 
         // With a hit tester of its own, for the page's is off while it hides.
         page.AddShield(SortingOrder - 1);
-        DimBeside(page);
         return page;
     }
 
     /// <summary>
-    /// Dims the world beside the screen, as under a card, and leaves the screen to the page, which may have parts in canvases
-    /// below this one.
+    /// Dims the world beside the screen, as under a card, for a page that fills the screen; a card's own dim already runs on to
+    /// the window's edges. The screen is left to the page, which may have parts in canvases below this one.
     /// </summary>
-    private static void DimBeside(UIRect page)
+    public static UIRect DimBeside(this UIRect page)
     {
         // Each strip stands just outside an edge of the screen and runs on to the window's. A window is wider or taller than
         // the screen, never both, so the strips do not meet.
@@ -31,6 +30,8 @@ public static class PageWidgets
             var strip = page.Child($"Dim {name}").Place(Anchor.BottomLeft, x, y, width, height, pivot: Anchor.BottomLeft);
             strip.Add(new Image { Color = Palette.Dim, Bleeds = true, TakesPointer = false });
         }
+
+        return page;
     }
 
     /// <summary>A canvas that shows nothing and swallows every press; over the pages unless told otherwise.</summary>

@@ -21,7 +21,7 @@ public static class SkinStorePage
 
     public static void AddTo(UIRect root)
     {
-        var page = root.AddModalPage("Skin Store Page");
+        var page = root.AddModalPage("Skin Store Page").DimBeside();
         var preview = AddPreview(page.Child("Preview"));
         var safeArea = page.Child("Safe Area");
 

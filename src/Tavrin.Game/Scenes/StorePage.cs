@@ -7,7 +7,7 @@ public static class StorePage
 
     public static void AddTo(UIRect root, GameData data)
     {
-        var page = root.AddModalPage("Store Page");
+        var page = root.AddModalPage("Store Page").DimBeside();
         var backdrop = page.AddPage("Backdrop", BelowTheBanner);
         backdrop.Add(new Image { Color = Color.Parse("#ffedcb") });
 

@@ -111,25 +111,36 @@ public sealed class WideWindowTests
         game.Close().Open("Store");
         AssertCovered("the store page", 0.65f);
 
+        // A card's dim is as dark beside the screen as on it, where it is all that covers the world.
+        game.Close().Open("Settings");
+        var onScreen = CoverAt(Drawn(), new Vector2(5, 1200));
+        AssertCovered("the settings card", onScreen, most: onScreen);
+
         // Points all round the screen, out to the window's edges.
-        static void AssertCovered(string what, float least)
+        static void AssertCovered(string what, float least, float most = 1)
+        {
+            var list = Drawn();
+            var beside = from i in Enumerable.Range(0, 21)
+                         from j in Enumerable.Range(0, 21)
+                         let point = Screen.Window.Min + new Vector2(i, j) / 20 * (Screen.Window.Size - Vector2.One) + new Vector2(0.5f)
+                         where !Screen.Area.Contains(point)
+                         select point;
+            var wrong = beside.Where(point => CoverAt(list, point) is var cover && (cover < least - 0.01f || cover > most + 0.01f))
+                .ToList();
+            Assert.True(wrong.Count == 0, $"Beside {what}, {wrong.Count} points are covered otherwise, such as {wrong.FirstOrDefault()}.");
+        }
+
+        static DrawList Drawn()
         {
             var list = new DrawList();
             Runtime.Draw(list);
-            var window = Screen.Window;
-            var beside = from i in Enumerable.Range(0, 21)
-                         from j in Enumerable.Range(0, 21)
-                         let point = window.Min + new Vector2(i, j) / 20 * (window.Size - Vector2.One) + new Vector2(0.5f)
-                         where !Screen.Area.Contains(point)
-                         select point;
-            var bare = beside.Where(point => Cover(point) < least - 0.01f).ToList();
-            Assert.True(bare.Count == 0, $"Beside {what}, {bare.Count} points show the world, such as {bare.FirstOrDefault()}.");
-
-            // A picture counts as whole.
-            float Cover(Vector2 point) => 1 - list.Overlay
-                .Where(quad => quad.Clip.Contains(point) && SquareOf(quad).Contains(point))
-                .Aggregate(1f, (clear, quad) => clear * (1 - (quad.Picture == null ? quad.Tint.A : 1)));
+            return list;
         }
+
+        // A picture counts as whole.
+        static float CoverAt(DrawList list, Vector2 point) => 1 - list.Overlay
+            .Where(quad => quad.Clip.Contains(point) && SquareOf(quad).Contains(point))
+            .Aggregate(1f, (clear, quad) => clear * (1 - (quad.Picture == null ? quad.Tint.A : 1)));
 
         static Area SquareOf(Quad quad)
         {
