@@ -68,8 +68,7 @@ public static class SaveController
         var isTold = forceSave || !hasToldFailure;
         if (useThreads && Storage.UseThreads())
         {
-            var snapshot = globalSave.Snapshot();
-            lastWrite = lastWrite.ContinueWith(_ => Write(snapshot, isTold), TaskScheduler.Default);
+            WriteInBackground(globalSave.Snapshot(), isTold);
         }
         else
         {
@@ -130,6 +129,10 @@ public static class SaveController
         WaitForWriter();
         Storage.Save(record.Snapshot(), fileName);
     }
+
+    // A method of its own, for a lambda in Save would allocate its captures on every call, saving or not.
+    private static void WriteInBackground(GlobalSave snapshot, bool isTold) =>
+        lastWrite = lastWrite.ContinueWith(_ => Write(snapshot, isTold), TaskScheduler.Default);
 
     private static void Write(GlobalSave snapshot, bool isTold)
     {
