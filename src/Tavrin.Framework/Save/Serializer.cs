@@ -10,8 +10,8 @@ public static class Serializer
     // These files never meet a browser, so quotes are escaped the readable way.
     private static readonly JsonSerializerOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    // Far more than any file of the player's needs.
-    private const int MostBytes = 16 << 20;
+    /// <summary>Hundreds of times what a save of every skin and offer takes, and far more than any file of the player's needs.</summary>
+    internal const int MostBytes = 16 << 20;
 
     private static string? persistentDataPath;
 

@@ -9,9 +9,6 @@ internal static class StoredSave
 {
     public const string PreviousSuffix = ".previous";
 
-    // Hundreds of times what a save of every skin and offer takes.
-    private const int MostBytes = 16 << 20;
-
     // Whether the file in place was written by this game or read whole, so that it may become the one before.
     private static volatile bool isInPlaceWhole;
 
@@ -142,6 +139,6 @@ internal static class StoredSave
         isWhole = false;
         if (!File.Exists(path) && !Directory.Exists(path)) return null;
 
-        return SaveFileFormat.Read(PlainFile.Read(path, MostBytes), out isWhole);
+        return SaveFileFormat.Read(PlainFile.Read(path, Serializer.MostBytes), out isWhole);
     }
 }

@@ -49,8 +49,8 @@ public sealed class SoundFormatTests : IDisposable
         Assert.True((refusal == null) == (failure == null), $"The check: {refusal?.Message ?? "accepted"}; the host: {failure?.Message ?? "loaded"}");
         if (loaded == null) return;
 
-        var spec = loaded.Format;
-        var hostSeconds = loaded.Bytes / (float)(spec.freq * spec.channels * ((int)spec.format & 0xFF) / 8);
+        var format = loaded.Format;
+        var hostSeconds = loaded.Bytes / (float)(format.freq * format.channels * ((int)format.format & 0xFF) / 8);
         Assert.Equal((Frames / (float)Rate, Frames / (float)Rate), (MathF.Round(clip.Length, 4), MathF.Round(hostSeconds, 4)));
     }
 
