@@ -76,6 +76,56 @@ internal sealed class Player(GameLoop? loop)
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 
+    /// <summary>
+    /// Bytes allocated a frame, drawing included, while cars leave by the roads and none bounces. The level is played in a
+    /// hurry: each car that can leave is swiped as soon as the one before it has set out, and again if it bounced off that
+    /// one, so cars wait at the edge for each other and queue on the roads. Shunts wait for a still board. The last move is
+    /// left out, and the level is played again from the start. The first such round fills the pools and is not counted.
+    /// </summary>
+    public double DriveBytesPerFrame()
+    {
+        var (bytes, frames, counting) = (0L, 0, false);
+        Hurry();
+        counting = true;
+        Hurry();
+        return bytes / (double)frames;
+
+        void Hurry()
+        {
+            Until(() => LevelController.IsPlaying && UITouchHandler.Enabled);
+            foreach (var move in new Puzzle(LevelController.CurrentLevel).Solve([])!.SkipLast(1))
+            {
+                if (!move.Leaves) Count(() => LevelObjectsSpawner.Movables.All(car => car.IsParked));
+                WaitForGates(move);
+
+                var car = CarOf(move);
+                Swipe(car, move.Direction);
+                Count(() =>
+                {
+                    if (move.Leaves && car is { IsParked: true, IsRunning: true }) Swipe(car, move.Direction);
+                    return move.Leaves ? car.IsFinishing || !car.IsRunning : car.IsParked;
+                });
+            }
+
+            Count(() => LevelObjectsSpawner.Movables.All(car => car.IsParked));
+            LevelController.ReplayLevel();
+            Until(() => LevelController.IsPlaying && UITouchHandler.Enabled);
+        }
+
+        // Runs frames until the condition holds, and counts those on which a car is leaving and none bounces.
+        void Count(Func<bool> condition)
+        {
+            while (!condition())
+            {
+                var counts = counting && LevelObjectsSpawner.Movables.Any(car => car.IsFinishing)
+                    && !LevelObjectsSpawner.Movables.Any(car => car.IsBouncing);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Frame();
+                if (counts) (bytes, frames) = (bytes + GC.GetAllocatedBytesForCurrentThread() - before, frames + 1);
+            }
+        }
+    }
+
     private static UIRect Element(string name) => World.Entities.First(entity => entity.Name == name).Rect;
 
     private List<double> Timing(Action act)
@@ -91,22 +141,33 @@ internal sealed class Player(GameLoop? loop)
         // Frames spent waiting for a gate are nearly still, and would flatter the figures.
         var taken = times;
         times = null;
+        WaitForGates(move);
+        times = taken;
+        Drive(CarOf(move), move.Direction);
+    }
+
+    private void WaitForGates(Puzzle.Move move)
+    {
         foreach (var gate in LevelObjectsSpawner.Obstacles.Where(obstacle => move.Gates.Contains(obstacle.Data)).Take(1))
         {
             Until(() => gate.BlockingCollider.Enabled);
             Until(() => !gate.BlockingCollider.Enabled);
         }
-
-        times = taken;
-        var record = LevelController.CurrentLevel.MovableObjects[move.Car];
-        Drive(LevelObjectsSpawner.Movables.First(car => car.Data == record), move.Direction);
     }
+
+    private static MovableController CarOf(Puzzle.Move move) =>
+        LevelObjectsSpawner.Movables.First(car => car.Data == LevelController.CurrentLevel.MovableObjects[move.Car]);
 
     private void Drive(MovableController car, SwipeDirection direction)
     {
+        Swipe(car, direction);
+        Until(() => car.IsParked);
+    }
+
+    private void Swipe(MovableController car, SwipeDirection direction)
+    {
         var (from, to) = Swipes.On(car, direction);
         Drag(from, to);
-        Until(() => car.IsParked);
     }
 
     private void Drag(Vector2 from, Vector2 to)

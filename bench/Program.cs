@@ -28,6 +28,7 @@ player.Tap(Player.Nowhere);
 var withFewCars = player.ShuttleFirstCar();
 UIGame.NextLevelButton();
 
+var driving = player.DriveBytesPerFrame();
 var drawn = player.WinAndMultiply();
 if (loop != null)
 {
@@ -38,6 +39,7 @@ if (loop != null)
 
 var withManyCars = player.ShuttleFirstCar();
 Print("idle_bytes_per_frame", player.IdleBytesPerFrame());
+Print("drive_bytes_per_frame", driving);
 UIGame.NextLevelButton();
 
 player.Draws = false;

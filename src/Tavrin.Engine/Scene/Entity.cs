@@ -6,6 +6,8 @@ namespace Tavrin.Engine;
 /// </summary>
 public sealed class Entity
 {
+    private static readonly Stack<List<(int Order, int Place, Component Component)>> spareLists = [];
+
     public Entity(string name, Node? parent = null) : this(name, new Node(), parent)
     {
     }
@@ -109,18 +111,24 @@ public sealed class Entity
     /// <summary>Settles which entities are active first, so that every callback sees the finished state.</summary>
     internal static void Refresh(params ReadOnlySpan<Entity> entities)
     {
-        List<Component> affected = [];
+        // Cars come and go all through play, so the lists are kept; a callback may activate more, in a list of its own.
+        var affected = spareLists.TryPop(out var spare) ? spare : [];
         foreach (var entity in entities) entity.Settle(affected);
-        foreach (var component in affected.OrderBy(component => component.ExecutionOrder)) component.Refresh();
+
+        // By execution order, and within one order in hierarchy order.
+        affected.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Place.CompareTo(b.Place));
+        foreach (var (_, _, component) in affected) component.Refresh();
+        affected.Clear();
+        spareLists.Push(affected);
     }
 
-    private void Settle(List<Component> affected)
+    private void Settle(List<(int Order, int Place, Component Component)> affected)
     {
         var active = IsActiveSelf && !IsDestroyed && (Node.Parent?.Entity.IsActive ?? IsWorldRoot);
         if (active == IsActive) return;
 
         IsActive = active;
-        affected.AddRange(ComponentList);
+        foreach (var component in ComponentList) affected.Add((component.ExecutionOrder, affected.Count, component));
         foreach (var child in Node.ChildList) child.Entity.Settle(affected);
     }
 }

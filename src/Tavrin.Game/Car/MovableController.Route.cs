@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tavrin;
 
 // The finish route: wait for a gap, drive off the board, turn onto the road, and follow it off the screen.
@@ -7,15 +5,10 @@ namespace Tavrin;
 // A car turns only once it is clear of the board, so that it never swings into a neighbour's column.
 public sealed partial class MovableController
 {
-    private const float TurnRadius = 2.5f;
-    private const float ReversingDeceleration = 400;
     private const float ReversingClearance = 0.5f;
     private const float HornInterval = 0.5f;
 
-    // The way off the board is held as boxes this far apart, less than any car's solid box can slip between.
-    private const float Sampling = 0.25f;
-
-    private readonly List<Waypoint> way = [];
+    private readonly DeparturePlan heldWay = new(), askedWay = new();
     private float travelled;
     private int heldFrom;
     private bool holdsGround;
@@ -29,6 +22,11 @@ public sealed partial class MovableController
     public bool IsFinishing { get; private set; }
 
     public bool IsWaitingForOtherCarToPass { get; private set; }
+
+    public bool IsMovingBackwards => isMovingBackwards;
+
+    /// <summary>In world units a second.</summary>
+    public float Speed => speed;
 
     /// <summary>The road trigger that the car entered.</summary>
     public Node? Road { get; private set; }
@@ -138,33 +136,18 @@ public sealed partial class MovableController
     /// A quarter turn to the right at an even speed. As on a real vehicle the rear runs on the circle and the nose swings
     /// wide, so the rear ends up in the lane, as far out as the turn's radius.
     /// </summary>
-    private IEnumerable<Wait> MoveInCircle() => Follow(Bends(speed).First);
+    private IEnumerable<Wait> MoveInCircle() => Follow(DeparturePlan.Bends(false, Length, speed).First);
 
     /// <summary>Two eighths of a circle, nose to the left: backwards to a stop, then forwards again.</summary>
     private IEnumerable<Wait> BeckwardsCircle()
     {
-        var (first, second) = Bends(speed);
+        var (first, second) = DeparturePlan.Bends(true, Length, speed);
         yield return Wait.For(Follow(first));
         yield return Wait.For(Follow(second!.Value));
     }
 
-    /// <summary>The turn onto the road at a speed: one arc forwards, or two when backing out.</summary>
-    private (Bend First, Bend? Second) Bends(float turnSpeed)
-    {
-        if (!isMovingBackwards)
-        {
-            var pivot = new Vector3(TurnRadius, 0, -Length / 2f);
-            return (new Bend(pivot, 90, pivot.Length() * MathF.PI / 2 / turnSpeed, p => p), null);
-        }
-
-        var duration = turnSpeed / ReversingDeceleration;
-        var radius = 4 / MathF.PI * ReversingDeceleration * duration * duration / 2;
-        return (new Bend(Vector3.UnitX * radius, -45, duration, p => p * (2 - p)),
-            new Bend(-Vector3.UnitX * radius, -45, duration, p => p * p));
-    }
-
     /// <summary>Turns the car about a point that stays put.</summary>
-    private IEnumerable<Wait> Follow(Bend bend)
+    private IEnumerable<Wait> Follow(DeparturePlan.Bend bend)
     {
         var startYaw = Euler.Y;
         var center = Position + Angles.Yaw(bend.Pivot, startYaw);
@@ -182,81 +165,27 @@ public sealed partial class MovableController
 
     private void Place(Vector3 position, float yaw)
     {
-        travelled += Stride(Position, Euler.Y, position, yaw);
+        travelled += DeparturePlan.Stride(Position, Euler.Y, position, yaw, Length);
         (Position, Euler) = (position, new Vector3(0, yaw, 0));
-    }
 
-    /// <summary>How far the car moves from one pose to another, its ends' swing included, so that a turn on the spot counts.</summary>
-    private float Stride(Vector3 from, float fromYaw, Vector3 to, float toYaw) =>
-        Vector3.Distance(from, to) + MathF.Abs(float.DegreesToRadians(Angles.Wrap(toYaw - fromYaw + 180) - 180)) * Length / 2;
+        // Ground behind the car is let go of.
+        var held = heldWay.Points;
+        while (heldFrom + 1 < held.Length && held[heldFrom + 1].Progress <= travelled) heldFrom++;
+    }
 
     public FloorBox Box => FloorBox.Of(Position, Euler.Y, Collider.Size);
 
     /// <summary>The boxes that the car would pass through from here, off the board and round the turn, if it set out now.</summary>
-    public ReadOnlySpan<Waypoint> PlanDeparture() => Plan(EdgePoint());
+    public ReadOnlySpan<DeparturePlan.Waypoint> PlanDeparture() => askedWay.Plan(this, EdgePoint());
 
     /// <summary>What is left of the way that the car holds while it drives off the board and turns; nothing at other times.</summary>
-    public ReadOnlySpan<Waypoint> HeldGround()
-    {
-        if (!holdsGround) return [];
-
-        while (heldFrom + 1 < way.Count && way[heldFrom + 1].Progress <= travelled) heldFrom++;
-        return CollectionsMarshal.AsSpan(way)[heldFrom..];
-    }
+    public ReadOnlySpan<DeparturePlan.Waypoint> HeldGround() => holdsGround ? heldWay.Points[heldFrom..] : [];
 
     private void HoldGround(Vector3 edge)
     {
-        Plan(edge);
-        holdsGround = true;
+        heldWay.Plan(this, edge);
+        (travelled, heldFrom, holdsGround) = (0, 0, true);
     }
-
-    /// <summary>Samples the way to the edge point and round the turn, at the speed that the car will have by then.</summary>
-    private ReadOnlySpan<Waypoint> Plan(Vector3 edge)
-    {
-        way.Clear();
-        (travelled, heldFrom) = (0, 0);
-        var (position, yaw, progress) = (Position, Euler.Y, 0f);
-        Add(position, yaw);
-
-        var distance = Vector3.Distance(position, edge);
-        var steps = (int)MathF.Ceiling(distance / Sampling);
-        for (var i = 1; i <= steps; i++) Add(Vector3.Lerp(Position, edge, i / (float)steps), yaw);
-
-        var (first, second) = Bends(MathF.Min(MaxSpeed, MathF.Sqrt(speed * speed + 2 * Acceleration * distance)));
-        AddBend(first);
-        if (second is { } last) AddBend(last);
-        return CollectionsMarshal.AsSpan(way);
-
-        void AddBend(Bend bend)
-        {
-            var (center, startYaw) = (position + Angles.Yaw(bend.Pivot, yaw), yaw);
-            var swing = MathF.Abs(float.DegreesToRadians(bend.Degrees)) * (bend.Pivot.Length() + Length / 2f);
-            var count = (int)MathF.Ceiling(swing / Sampling);
-            for (var i = 1; i <= count; i++)
-            {
-                var turned = startYaw + bend.Degrees * i / count;
-                Add(bend.PlaceOn(center, turned), turned);
-            }
-        }
-
-        void Add(Vector3 at, float facing)
-        {
-            progress += Stride(position, yaw, at, facing);
-            (position, yaw) = (at, facing);
-            way.Add(new Waypoint(FloorBox.Of(at, facing, Collider.Size), progress));
-        }
-    }
-
-    /// <summary>One arc of a turn.</summary>
-    /// <param name="Pivot">Where the point that the car turns about lies in the car's own axes: x to its right, z ahead.</param>
-    /// <param name="Ease">The share of the turn done after a share of the time.</param>
-    private readonly record struct Bend(Vector3 Pivot, float Degrees, float Duration, Func<float, float> Ease)
-    {
-        public Vector3 PlaceOn(Vector3 center, float yaw) => center - Angles.Yaw(Pivot, yaw);
-    }
-
-    /// <summary>A box on the way off the board, and how far along the way it stands.</summary>
-    public readonly record struct Waypoint(FloorBox Box, float Progress);
 
     /// <summary>The stage that a route is in, with the car's pose on entering it. A route can start at any stage.</summary>
     public record struct FinishSnap(FinishSnap.FinishStage Stage, Vector3 Position, Vector3 Euler, Vector3 FinishPosition)

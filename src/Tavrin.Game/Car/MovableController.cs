@@ -12,7 +12,7 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
 
     private readonly PropertyBlock propertyBlock = new();
     private float speed;
-    private Vector3 movementDirection, home;
+    private Vector3 movementDirection;
     private bool isMovingBackwards, isCollisionMovement;
     private TweenCase? stopCase;
 
@@ -37,6 +37,9 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
 
     public bool IsParked => !IsMoving && !isCollisionMovement;
 
+    /// <summary>Driving along its axis on the board, where it stops at whatever it meets.</summary>
+    public bool IsDrivingOnBoard => IsMoving && !IsFinishing && !isCollisionMovement;
+
     /// <summary>Back from a hit: it nods towards what it hit, by <see cref="BounceDistance"/>, and back to its cells.</summary>
     public bool IsBouncing => isCollisionMovement;
 
@@ -47,9 +50,6 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
     public Vector3 ForwardPosition => Position + Node.Forward * Length / 2;
 
     public Vector3 BackPosition => Position - Node.Forward * Length / 2;
-
-    /// <summary>Where the car stands or is bouncing back to; null while it is on its way somewhere.</summary>
-    private Vector3? RestingPosition => isCollisionMovement ? home : !IsMoving || IsWaitingForOtherCarToPass ? Position : null;
 
     private Vector3 HalfFootprint => Vector3.Abs(Data.CenterOffset);
 
@@ -119,8 +119,9 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
 
         // The car counts as moving a little longer, so that all it has hit side by side still reacts.
         stopCase = Tween.NextFrame(() => IsMoving = false, 1, false, UpdateMethod.FixedStep);
-        Position = home = FreePlaceNear(SnappedPosition());
+        Position = FreePlaceNear(SnappedPosition());
         StartRoutine(Bounce());
+        Traffic.StopCarsDrivingInto(this);
         GameAudioController.VibrateShort();
     }
 
@@ -156,21 +157,26 @@ public sealed partial class MovableController() : BoardObject(restYaw: 90, tiltY
     // A third of a cell is taken off first, so that a car that has only nosed into the next cell goes back.
     private Vector3 SnappedPosition() => Vector3.Round(Position - Data.CenterOffset - movementDirection / 3) + Data.CenterOffset;
 
-    /// <summary>Two moving cars can snap into the same cells. The one that stops second gives way, backwards if it can.</summary>
+    /// <summary>
+    /// Two moving cars can snap into the same cells, and a car can snap back towards one that follows it. The one that stops
+    /// second gives way, backwards if it can. Only where every place near is taken does it stop a car still driving on the
+    /// board towards it, as if that one had hit it; the rest, standing or leaving, cannot give way.
+    /// </summary>
     private Vector3 FreePlaceNear(Vector3 snapped)
     {
-        foreach (var cells in (ReadOnlySpan<int>)[0, -1, 1, -2, 2])
-            if (IsFree(snapped + movementDirection * cells)) return snapped + movementDirection * cells;
+        ReadOnlySpan<int> shifts = [0, -1, 1, -2, 2];
+        foreach (var passesDriving in (ReadOnlySpan<bool>)[false, true])
+            foreach (var cells in shifts)
+                if (IsFree(snapped + movementDirection * cells, passesDriving)) return snapped + movementDirection * cells;
         return snapped;
     }
 
-    private bool IsFree(Vector3 place)
+    private bool IsFree(Vector3 place, bool passesDriving)
     {
         var board = LevelController.CurrentLevel.Center;
         return Vector3.LessThanOrEqualAll(Vector3.Abs(place - board) + HalfFootprint, board)
             && !Physics.OverlapsBox(Collider.Center + place, Collider.Size / 2, Rotation, PhysicsHelper.LAYER_OBSTACLE)
-            && !LevelObjectsSpawner.Movables.Any(other => other != this && other.RestingPosition is { } rest
-                && other.HalfFootprint + HalfFootprint - Vector3.Abs(rest - place) is { X: > 0, Z: > 0 });
+            && Traffic.IsFree(this, FloorBox.Of(place, Euler.Y, Collider.Size), passesDriving);
     }
 
     private IEnumerable<Wait> Bounce()

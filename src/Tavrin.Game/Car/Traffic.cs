@@ -4,7 +4,8 @@ namespace Tavrin;
 /// The rules of the road, for every car on every road. A car at the edge goes once driving out and turning brings it near no
 /// other car, and while it does so it has the road to itself: the ground that it has still to cross is held for it, and
 /// nobody else drives onto that. On the road a car keeps its distance to whatever is ahead of it, cars and held ground alike.
-/// So a car that has set out never stops before it is in its lane, and nothing ever waits for a car that waits.
+/// So a car that has set out never stops before it is in its lane, and nothing ever waits for a car that waits. A car that
+/// bounces back comes to rest clear of them all, and a car that drives into the place that it takes stops there.
 /// </summary>
 public static class Traffic
 {
@@ -24,8 +25,10 @@ public static class Traffic
     {
         var now = car.Box;
         var way = car.PlanDeparture();
-        foreach (var other in LevelObjectsSpawner.Movables)
+        var cars = LevelObjectsSpawner.Movables;
+        for (var i = 0; i < cars.Count; i++)
         {
+            var other = cars[i];
             if (other == car) continue;
             if (!Clears(way, now, other.Box)) return false;
             foreach (var held in other.HeldGround())
@@ -44,8 +47,10 @@ public static class Traffic
         var now = car.Box;
         var reach = now.Half.Length() + step + Spacing;
         Near.Clear();
-        foreach (var other in LevelObjectsSpawner.Movables)
+        var cars = LevelObjectsSpawner.Movables;
+        for (var i = 0; i < cars.Count; i++)
         {
+            var other = cars[i];
             if (other == car || !other.IsFinishing) continue;
             Consider(other.Box);
             foreach (var held in other.HeldGround()) Consider(held.Box);
@@ -70,7 +75,33 @@ public static class Traffic
         }
     }
 
-    private static bool Clears(ReadOnlySpan<MovableController.Waypoint> way, FloorBox now, FloorBox other)
+    /// <summary>Whether the car may come to rest in the box: clear of every other car and of all held ground.</summary>
+    /// <param name="passesDriving">Leaves out the cars driving on the board, which would stop at it.</param>
+    public static bool IsFree(MovableController car, FloorBox box, bool passesDriving)
+    {
+        var cars = LevelObjectsSpawner.Movables;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var other = cars[i];
+            if (other == car || (passesDriving && other.IsDrivingOnBoard)) continue;
+            if (!box.IsFartherThan(other.Box, 0)) return false;
+            foreach (var held in other.HeldGround())
+                if (!box.IsFartherThan(held.Box, 0)) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Stops every car that is driving on the board and reaches into the car's box, as if it had hit the car.</summary>
+    public static void StopCarsDrivingInto(MovableController car)
+    {
+        var cars = LevelObjectsSpawner.Movables;
+        for (var i = 0; i < cars.Count; i++)
+            if (cars[i] is { IsDrivingOnBoard: true } other && other != car && !car.Box.IsFartherThan(other.Box, 0))
+                other.OnContact(car.Collider);
+    }
+
+    private static bool Clears(ReadOnlySpan<DeparturePlan.Waypoint> way, FloorBox now, FloorBox other)
     {
         var least = Least(now, other);
         foreach (var point in way)

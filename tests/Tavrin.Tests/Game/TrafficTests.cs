@@ -168,6 +168,54 @@ public sealed class TrafficTests
         Assert.True(Clock.Time - start <= seconds, $"The last left after {Clock.Time - start:0.0} s.");
     }
 
+    public static IEnumerable<object[]> Bounces =>
+        from fps in new[] { 10, 60, 151, 240 }
+        from gap in Enumerable.Range(1, 4)
+        select new object[] { gap, fps };
+
+    /// <summary>
+    /// Three minis in a row: the first two face right with a gap between them, and the third stands right after the second,
+    /// facing left. The first is swiped right and the second left, so that they meet in the gap and the second bounces back
+    /// towards the third, which follows it, swiped on the same frame or up to eight frames later.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bounces))]
+    public void A_car_that_bounces_back_never_lands_in_the_car_following_it(int gap, int fps)
+    {
+        using var game = Playing(Lot(9 + gap, 4).CarCovering("mini", 0, 1, 90).CarCovering("mini", 3 + gap, 1, 90)
+            .CarCovering("mini", 6 + gap, 1, 270));
+        (game.FrameTime, game.SolidTolerance) = (1.0 / fps, 0.1f);
+
+        for (var delay = 0; delay <= 8; delay++)
+        {
+            LevelObjectsSpawner.SpawnCars(scaled: true);
+            var (first, second, third) = (Car(0), Car(1), Car(2));
+            game.SwipeTogether(new[] { (first, Right), (second, Left), (third, Left) }.Take(delay == 0 ? 3 : 2));
+            if (delay > 0)
+            {
+                game.Frames(delay - 1);
+                game.Swipe(third, Left);
+            }
+
+            game.UntilCarsRest();
+            Assert.Null(Overlap());
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_player_with_many_fingers_drives_no_car_into_another(int batch)
+    {
+        using var player = new FranticPlayer();
+
+        for (var lot = 0; lot < 10; lot++) player.Play(1000 * batch + lot);
+
+        Assert.True(player.Seen is { Bounces: > 100, Departures: > 50 }, $"Only {player.Seen} in all.");
+    }
+
     /// <summary>Cars side by side along one edge, of types drawn at random, all facing it or all backing onto it.</summary>
     /// <param name="depth">How many more rows of the same kind stand behind, one car's length each.</param>
     private static LotBuilder Row(

@@ -70,18 +70,16 @@ public class GameHarness : Harness
     public float? SolidTolerance { get; set; }
 
     /// <summary>
-    /// A description of the two shown cars whose solid boxes overlap the most, if they do by more than the tolerance. A car that
-    /// bounces back from a hit nods into what it hit by design.
+    /// A description of the two shown cars whose solid boxes overlap the most, if they do by more than the tolerance. Only a
+    /// car's body nods when it bounces or honks; its solid box stays where the car stands.
     /// </summary>
     public static string? SolidOverlap(float tolerance)
     {
         var cars = ShownCars.Select(car => (Car: car, Box: Footprint.Of(car))).ToList();
         return cars.SelectMany((a, i) => cars.Skip(i + 1).Select(b => (a.Car, b.Car, Depth: a.Box.Overlap(b.Box))))
-            .Where(pair => pair.Depth > tolerance + MovableController.BounceDistance * (Nods(pair.Item1) + Nods(pair.Item2)))
+            .Where(pair => pair.Depth > tolerance)
             .OrderByDescending(pair => pair.Depth)
             .Select(pair => $"{Describe(pair.Item1)} and {Describe(pair.Item2)} overlap by {pair.Depth:0.00}").FirstOrDefault();
-
-        static int Nods(MovableController car) => car.IsBouncing ? 1 : 0;
 
         static string Describe(MovableController car) =>
             $"{car.Data.Element.Id} from {car.Data.Position.X}, {car.Data.Position.Y}"
@@ -124,6 +122,21 @@ public class GameHarness : Harness
     {
         var (from, to) = Swipes.On(car, direction);
         Drag(from, to);
+        return this;
+    }
+
+    /// <summary>Swipes several cars on one frame, as several fingers would.</summary>
+    public GameHarness SwipeTogether(IEnumerable<(MovableController Car, SwipeDirection Direction)> swipes)
+    {
+        foreach (var (car, direction) in swipes)
+        {
+            var (from, to) = Swipes.On(car, direction);
+            Pointer.Post(PointerAction.Down, from);
+            Pointer.Post(PointerAction.Move, to);
+            Pointer.Post(PointerAction.Up, to);
+        }
+
+        RunFrame();
         return this;
     }
 
