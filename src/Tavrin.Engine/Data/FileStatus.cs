@@ -59,7 +59,7 @@ public readonly partial record struct FileStatus(int Type, ulong Device, ulong N
     {
         try
         {
-            return Ask(Path.GetTempPath()) != null;
+            return Ask("/") != null;
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {
