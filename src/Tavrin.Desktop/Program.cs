@@ -15,6 +15,7 @@ catch (LockException exception) when (FatalMessage.Shown(exception.Message))
 }
 
 using var held = userDirectory;
+SaveFolder.Lock = userDirectory;
 
 WarmUp.Begin();
 try

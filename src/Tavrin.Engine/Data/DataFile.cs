@@ -62,11 +62,16 @@ public static partial class DataFile
     }
 
     /// <inheritdoc cref="Read"/>
-    public static byte[] ReadBytes(string file)
+    public static byte[] ReadBytes(string file) => ReadPart(file, bytes => PlainFile.ReadAll(bytes, MostBytes));
+
+    /// <summary>Reads as much of a file as the reader takes, for one that needs only the start.</summary>
+    /// <inheritdoc cref="Read"/>
+    public static T ReadPart<T>(string file, Func<FileStream, T> read)
     {
         try
         {
-            return PlainFile.Read(PathOf(file), MostBytes);
+            using var bytes = PlainFile.Open(PathOf(file), MostBytes);
+            return read(bytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

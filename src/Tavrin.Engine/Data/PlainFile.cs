@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tavrin.Engine;
 
 /// <summary>What a path names, as far as reading it goes.</summary>
@@ -17,16 +15,31 @@ public enum FileKind
 }
 
 /// <summary>Reads only files of bytes of a bounded size, so that no odd file in their place can hang the game or fill its memory.</summary>
-public static partial class PlainFile
+public static class PlainFile
 {
-    private const int AtWorkingDirectory = -100;
-    private const uint StatxType = 1;
-    private const int ModeOffset = 28;
-    private const int TypeBits = 0xF000, RegularType = 0x8000, FolderType = 0x4000;
-
     /// <exception cref="IOException">With the reason in plain words, for a file that is missing, odd or too large.</exception>
     /// <exception cref="UnauthorizedAccessException"/>
     public static byte[] Read(string path, int mostBytes)
+    {
+        using var file = Open(path, mostBytes);
+        return ReadAll(file, mostBytes);
+    }
+
+    /// <summary>The whole of a file that <see cref="Open"/> has just opened.</summary>
+    /// <exception cref="IOException"/>
+    public static byte[] ReadAll(FileStream file, int mostBytes)
+    {
+        var bytes = new byte[file.Length];
+        var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (file.ReadByte() >= 0) throw TooLarge(mostBytes);
+
+        // A file cut short while it was read is all that there is to have.
+        return length == bytes.Length ? bytes : bytes[..length];
+    }
+
+    /// <summary>For a reader that needs only a part of the file.</summary>
+    /// <inheritdoc cref="Read"/>
+    public static FileStream Open(string path, int mostBytes)
     {
         var reason = KindOf(path) switch
         {
@@ -37,11 +50,11 @@ public static partial class PlainFile
         };
         if (reason != null) throw new IOException(reason);
 
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[Math.Min(file.Length, mostBytes + 1L)];
-        var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (length > mostBytes || file.ReadByte() >= 0) throw new IOException($"It is larger than {mostBytes >> 20} MB.");
-        return bytes[..length];
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length <= mostBytes) return file;
+
+        file.Dispose();
+        throw TooLarge(mostBytes);
     }
 
     /// <summary>Deletes a pipe, a device or a broken link where a file is to be written, since opening one could wait for ever.</summary>
@@ -54,23 +67,12 @@ public static partial class PlainFile
     {
         if (!new FileInfo(path).Exists && !Directory.Exists(path)) return FileKind.Missing;
 
-        // Only the system can tell a pipe from a file before it is opened, and opening a pipe waits for a writer.
-        if (OperatingSystem.IsLinux())
-        {
-            var status = new byte[256];
-            if (Statx(AtWorkingDirectory, path, 0, StatxType, status) != 0) return FileKind.Other;
-
-            return (BitConverter.ToUInt16(status, ModeOffset) & TypeBits) switch
-            {
-                RegularType => FileKind.Plain,
-                FolderType => FileKind.Folder,
-                _ => FileKind.Other,
-            };
-        }
+        // Only the system can tell a pipe from a file before it is opened, and opening a pipe waits for a writer. Where it
+        // cannot be asked, a pipe passes for a file.
+        if (FileStatus.IsAvailable) return FileStatus.Of(path)?.Kind ?? FileKind.Other;
 
         return Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.Plain : FileKind.Other;
     }
 
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Statx(int directory, string path, int flags, uint mask, [Out] byte[] status);
+    private static IOException TooLarge(int mostBytes) => new($"It is larger than {mostBytes >> 20} MB.");
 }

@@ -17,7 +17,7 @@ public sealed record SoundClip(string Name, string Path, float Length)
 
     public static SoundClip Load(string name) => DataFile.Shared($"sounds/{name}.wav", file =>
     {
-        var (format, samples) = ChunksOf(DataFile.ReadBytes(file));
+        var (format, samples) = DataFile.ReadPart(file, ChunksOf);
         DataException.ThrowIf(format.Length < 16 || samples < 0, file, "header", "It is not a whole WAV file.");
 
         var (tag, channels, rate, bits) = (Word(format), Word(format[2..]), BitConverter.ToInt32(format[4..]), Word(format[14..]));
@@ -30,20 +30,25 @@ public sealed record SoundClip(string Name, string Path, float Length)
         return new SoundClip(name, DataFile.PathOf(file), (float)samples / (rate * channels * (bits / 8)));
     });
 
+    /// <summary>Reads the chunks' headers and the format alone, and never the samples, which the host reads for itself.</summary>
     /// <returns>The format chunk, empty if there is none, and the size of the samples, -1 if they are missing.</returns>
-    private static (byte[] Format, int Samples) ChunksOf(ReadOnlySpan<byte> wav)
+    private static (byte[] Format, int Samples) ChunksOf(FileStream wav)
     {
-        if (!wav.StartsWith("RIFF"u8) || wav.Length < 12 || !wav[8..].StartsWith("WAVE"u8)) return ([], -1);
+        var (length, header) = (wav.Length, new byte[12]);
+        if (wav.ReadAtLeast(header, 12, throwOnEndOfStream: false) < 12 || !header.AsSpan().StartsWith("RIFF"u8)
+            || !header.AsSpan(8).StartsWith("WAVE"u8)) return ([], -1);
 
         byte[] format = [];
-        for (var chunk = wav[12..]; chunk.Length >= 8;)
+        for (var start = 12L; length - start >= 8;)
         {
-            var size = BitConverter.ToInt32(chunk[4..]);
-            if (size < 0 || size > chunk.Length - 8) break;
+            wav.Position = start;
+            wav.ReadExactly(header, 0, 8);
+            var size = BitConverter.ToInt32(header, 4);
+            if (size < 0 || size > length - start - 8) break;
 
-            if (chunk.StartsWith("data"u8)) return (format, size);
-            if (chunk.StartsWith("fmt "u8)) format = chunk.Slice(8, size).ToArray();
-            chunk = chunk[Math.Min(chunk.Length, 8 + size + size % 2)..];
+            if (header.AsSpan().StartsWith("data"u8)) return (format, size);
+            if (header.AsSpan().StartsWith("fmt "u8)) wav.ReadExactly(format = new byte[size]);
+            start = Math.Min(length, start + 8 + size + size % 2);
         }
 
         return (format, -1);

@@ -12,7 +12,11 @@ internal sealed class EnsilCallbackReciever(float autoSaveDelay) : Component
         if (autoSaveDelay > 0) StartRoutine(AutoSave());
     }
 
-    protected override void OnFrame() => SaveController.TellFailure();
+    protected override void OnFrame()
+    {
+        SaveController.TellFailure();
+        SaveFolder.Tell();
+    }
 
     protected override void OnFocusChanged(bool hasFocus)
     {

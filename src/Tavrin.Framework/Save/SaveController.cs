@@ -60,6 +60,11 @@ public static class SaveController
     public static void Save(bool forceSave = false, bool useThreads = true)
     {
         if (globalSave == null || !(forceSave || isSaveRequired)) return;
+        if (SaveFolder.IsTaken)
+        {
+            if (forceSave) SaveFolder.TellAgain();
+            return;
+        }
 
         globalSave.Flush(updateLastExitTime: true);
         isSaveRequired = false;
@@ -95,7 +100,7 @@ public static class SaveController
     public static void DeleteSaveFile()
     {
         WaitForWriter();
-        Storage.Delete(SAVE_FILE_NAME);
+        SaveFolder.Write(() => Storage.Delete(SAVE_FILE_NAME));
     }
 
     /// <summary>What is stored, as a record of its own.</summary>
@@ -127,7 +132,8 @@ public static class SaveController
 
         record.Flush(updateLastExitTime: false);
         WaitForWriter();
-        Storage.Save(record.Snapshot(), fileName);
+        var snapshot = record.Snapshot();
+        SaveFolder.Write(() => Storage.Save(snapshot, fileName));
     }
 
     // A method of its own, for a lambda in Save would allocate its captures on every call, saving or not.
@@ -138,7 +144,8 @@ public static class SaveController
     {
         try
         {
-            Storage.Save(snapshot, SAVE_FILE_NAME);
+            if (!SaveFolder.Write(() => Storage.Save(snapshot, SAVE_FILE_NAME))) return;
+
             lastFailure = null;
             Log.Info("[Save Controller]: Game is saved!");
         }

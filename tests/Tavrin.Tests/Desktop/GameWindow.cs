@@ -15,15 +15,19 @@ public sealed class GameWindow : IDisposable
     // A spot in the loading screen's sky.
     private static readonly Vector2 Sky = new(20, 1900);
 
-    private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("clear-the-lot-");
+    private readonly DirectoryInfo home;
     private readonly VirtualDisplay display;
+    private readonly bool ownsFiles = true;
     private string programDirectory = AppContext.BaseDirectory;
     private Process? game;
     private string window = "";
 
     /// <summary>Nothing runs until <see cref="Start"/>, so that files can be put in place first.</summary>
     public GameWindow(int displayWidth = 1280, int displayHeight = 1024) =>
-        display = new VirtualDisplay(displayWidth, displayHeight);
+        (home, display) = (Directory.CreateTempSubdirectory("clear-the-lot-"), new VirtualDisplay(displayWidth, displayHeight));
+
+    private GameWindow(GameWindow first) =>
+        (home, display, programDirectory, ownsFiles) = (first.home, first.display, first.programDirectory, false);
 
     public string UserDirectory => Path.Combine(home.FullName, "ClearTheLot");
 
@@ -89,6 +93,9 @@ public sealed class GameWindow : IDisposable
             if (line != null) lines.Enqueue(line);
         }
     }
+
+    /// <summary>A second copy over the same program, files and display, which starts when told to and is worked as this one.</summary>
+    public GameWindow Another() => new(this);
 
     /// <summary>Runs a second copy over the same files and display until it ends, and gives what became of it.</summary>
     public (int ExitCode, string Output, string Errors) RunAnother()
@@ -203,10 +210,13 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Sends a signal such as TERM. Returns the exit code.</summary>
-    public int Stop(string signal)
+    public int Stop(string signal) => Signal(signal).UntilExit();
+
+    /// <summary>Sends a signal such as STOP, and goes on at once.</summary>
+    public GameWindow Signal(string signal)
     {
         VirtualDisplay.Signal(Game, signal);
-        return UntilExit();
+        return this;
     }
 
     public void Dispose()
@@ -214,6 +224,8 @@ public sealed class GameWindow : IDisposable
         game?.Kill();
         game?.WaitForExit();
         game?.Dispose();
+        if (!ownsFiles) return;
+
         display.Dispose();
         home.Delete(recursive: true);
     }

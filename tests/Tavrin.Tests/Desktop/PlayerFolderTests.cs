@@ -45,7 +45,9 @@ public sealed class PlayerFolderTests
         var line = Assert.Single(game.Errors);
         Assert.StartsWith($"Error: [Save Controller]: {game.SaveFile} cannot be read: It is not a plain file", line);
         Assert.Contains("CurrentLevelID\\\":4", File.ReadAllText(game.SaveFile));
-        Assert.Equal(odd == "pipe", File.Exists(game.SaveFile + ".unreadable") && new FileInfo(game.SaveFile + ".unreadable").LinkTarget == null);
+        var unreadable = new FileInfo(game.SaveFile + ".unreadable");
+        Assert.True(unreadable.Exists);
+        Assert.Equal(odd == "pipe" ? null : odd, unreadable.LinkTarget);
     }
 
     [WindowTheory]
@@ -59,8 +61,10 @@ public sealed class PlayerFolderTests
         Thread.Sleep(TimeSpan.FromSeconds(after));
 
         var clock = Stopwatch.StartNew();
-        game.Stop(signal);
+        var exitCode = game.Stop(signal);
 
+        // A game that has not ended a few seconds after the signal is ended all the same, with another code.
+        Assert.Equal(0, exitCode);
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
     }
 
@@ -103,6 +107,52 @@ public sealed class PlayerFolderTests
         Assert.Empty(game.Errors);
     }
 
+    [WindowTheory]
+    [MemberData(nameof(Losses))]
+    public void A_lock_lost_while_playing_is_taken_again_at_once_and_keeps_a_second_copy_out(string loss)
+    {
+        using var game = new GameWindow();
+        WritePlayerFiles(game.UserDirectory, level: 2);
+        game.Start().UntilLoaded();
+
+        Lose(game.UserDirectory, loss);
+        var clock = Stopwatch.StartNew();
+        game.Until(() => File.Exists(Path.Combine(game.UserDirectory, "lock")));
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 2.5);
+        Assert.Equal((1, "", "Clear the Lot is already running.\n"), game.RunAnother());
+        Assert.Equal(0, game.Close());
+        Assert.Contains("CurrentLevelID\\\":2", File.ReadAllText(game.SaveFile));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The first copy is stopped, so that it cannot look at its lock until the second one has taken it.</summary>
+    [WindowTheory]
+    [MemberData(nameof(Losses))]
+    public void A_copy_that_takes_the_folder_before_the_first_looks_again_is_the_only_one_that_saves(string loss)
+    {
+        var message = Toast();
+        using var game = new GameWindow();
+        WritePlayerFiles(game.UserDirectory, level: 2);
+        var before = game.Start().UntilLoaded().ColorAt(message);
+
+        game.Signal("STOP");
+        Lose(game.UserDirectory, loss);
+        using var another = game.Another();
+        another.Start().Until(() => another.Output.Contains("[Save Controller]: Save is loaded!"));
+        game.Signal("CONT").Until(() => !game.Errors.IsEmpty);
+
+        Assert.Equal(0, another.Stop("TERM"));
+        var saved = File.ReadAllBytes(game.SaveFile);
+        game.Until(() => game.ColorAt(message) != before && game.ColorAt(message) is { R: < 0.3f, G: < 0.3f, B: < 0.45f });
+        Assert.Equal(0, game.Close());
+
+        Assert.Equal(saved, File.ReadAllBytes(game.SaveFile));
+        Assert.Empty(another.Errors);
+        Assert.Equal($"Error: Another copy of the game has taken {game.UserDirectory}/lock, and this one writes no save from now on.",
+            Assert.Single(game.Errors));
+    }
+
     /// <summary>The save is a folder, the player's folder is read-only, or the disk is full.</summary>
     [RootWindowTheory]
     [InlineData("a folder")]
@@ -142,6 +192,19 @@ public sealed class PlayerFolderTests
         SystemMessage.ShowMessage("Saving");
         game.Frames(1);
         return Harness.Shown("Message").WorldCenter.AsVector2() - new Vector2(435, 0);
+    }
+
+    /// <summary>The ways in which a game that runs loses its lock.</summary>
+    public static TheoryData<string> Losses => ["the lock deleted", "the folder moved", "the folder deleted"];
+
+    public static void Lose(string folder, string loss)
+    {
+        switch (loss)
+        {
+            case "the lock deleted": File.Delete(Path.Combine(folder, "lock")); break;
+            case "the folder moved": Directory.Move(folder, folder + ".moved"); break;
+            default: Directory.Delete(folder, recursive: true); break;
+        }
     }
 
     private static void Put(string path, string odd)
