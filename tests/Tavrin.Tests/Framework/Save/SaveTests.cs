@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Tavrin.Tests;
@@ -174,6 +175,42 @@ public sealed class SaveTests : IDisposable
         if (isDamaged) engine.ExpectError("unreadable");
     }
 
+    /// <summary>Files of the size limit, and the save before of the same, in the shapes that cost a reader most.</summary>
+    [Theory]
+    [InlineData("""{"a":[""", "")]
+    [InlineData("""{"a":[""", "]}")]
+    [InlineData("""{"a":{"b":""", "}}")]
+    [InlineData("[", "]")]
+    [InlineData("""{"a":"{","b":[""", "]}")]
+    [InlineData("{\"a\":\"x\",\"b\":\"{\"", "")]
+    [InlineData("random bytes", "")]
+    [InlineData("entries", "")]
+    public void A_save_of_any_shape_up_to_the_size_limit_is_read_at_once_with_the_whole_entry_inside(string opening, string closing)
+    {
+        var size = (16 << 20) - Coins.Length;
+        var (opened, closed) = closing == "" ? (size, 0) : (size / 2, size / 2);
+        var content = opening switch
+        {
+            "random bytes" => [.. RandomBytes(size), .. Encoding.UTF8.GetBytes(Coins)],
+            "entries" => Encoding.UTF8.GetBytes(Coins + string.Concat(Enumerable.Range(0, 600_000).Select(i => $"{{\"hash\":{i},\"json\":\"\"}},"))),
+            _ => Encoding.UTF8.GetBytes(Repeated(opening, opened) + Coins + Repeated(closing, closed)),
+        };
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        engine.Relaunch(() =>
+        {
+            File.WriteAllBytes(engine.SavePath, content);
+            File.WriteAllBytes(engine.SavePath + ".previous", content);
+        });
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        Assert.Equal(7, SaveController.GetSaveObject<SimpleIntSave>("abc")!.Value);
+        Assert.True(seconds < 15, $"{seconds:F1} s");
+        engine.ExpectError("damaged");
+
+        static string Repeated(string unit, int length) => unit == "" ? "" : string.Concat(Enumerable.Repeat(unit, length / unit.Length));
+    }
+
     [Fact]
     public void A_preset_is_found_and_removed_by_its_id()
     {
@@ -193,6 +230,13 @@ public sealed class SaveTests : IDisposable
     [InlineData("save", "/etc")]
     public void A_preset_cannot_lie_outside_the_presets_directory(string name, string tab) =>
         Assert.Throws<ArgumentException>(() => SavePresets.RemoveSave(name, tab));
+
+    private static byte[] RandomBytes(int length)
+    {
+        var bytes = new byte[length];
+        new Random(21).NextBytes(bytes);
+        return bytes;
+    }
 
     private void StartOn(string content) => engine.Relaunch(() => File.WriteAllText(engine.SavePath, content));
 
