@@ -156,6 +156,31 @@ public sealed class DamagedSaveTests
         Assert.Contains("""\"CurrentLevelID\":3""", File.ReadAllText(save));
     }
 
+    [Fact]
+    public void A_fault_of_the_writer_is_logged_once_with_its_stack_told_to_nobody_as_the_systems_and_tried_again()
+    {
+        var lot = Lot(8, 8).Car("mini", 3, 2);
+        using var game = Playing(lot, lot);
+        var directory = typeof(Serializer).GetField("persistentDataPath", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var player = directory.GetValue(null);
+
+        // A path that the runtime refuses before any system could, as a fault of the game's own would be.
+        directory.SetValue(null, "\0");
+        game.Solve().Seconds(12);
+        SaveController.WaitForWriter();
+
+        var fault = Assert.Single(game.Errors);
+        Assert.Contains("could not be saved: System.ArgumentException", fault);
+        Assert.Contains("   at ", fault);
+        Assert.False(IsShown("Message"));
+        game.ExpectError("could not be saved");
+
+        directory.SetValue(null, player);
+        game.Seconds(6);
+        SaveController.WaitForWriter();
+        Assert.Contains("""\"CurrentLevelID\":1""", File.ReadAllText(Path.Combine(game.Host.UserDirectory, "save")));
+    }
+
     /// <summary>
     /// A game after three wins, one of them multiplied, with a skin bought, the music off and a video counted towards a skin.
     /// The last win is saved after the rest, so that the save before it is older.

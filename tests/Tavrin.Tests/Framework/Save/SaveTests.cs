@@ -97,7 +97,12 @@ public sealed class SaveTests : IDisposable
     {
         SaveController.Save(forceSave: true, useThreads: false);
         var before = File.ReadAllText(engine.SavePath);
+
+        // A folder in the place of the file that is written first, which holds something and has nowhere to go.
         var obstacle = Directory.CreateDirectory(engine.SavePath + ".tmp");
+        File.WriteAllText(Path.Combine(obstacle.FullName, "note"), "");
+        foreach (var aside in (string[])[".aside", .. Enumerable.Range(2, 8).Select(n => $".aside-{n}")])
+            File.WriteAllText(obstacle.FullName + aside, "");
 
         Level.CurrentLevelID = 3;
         SaveController.MarkAsSaveIsRequired();
@@ -111,7 +116,7 @@ public sealed class SaveTests : IDisposable
         Assert.Single(engine.Errors);
         engine.ExpectError("could not be saved");
 
-        obstacle.Delete();
+        obstacle.Delete(recursive: true);
         engine.Seconds(5.1);
         Assert.Equal(3, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
     }
@@ -173,6 +178,56 @@ public sealed class SaveTests : IDisposable
 
         Assert.Equal(isDamaged, File.Exists(engine.SavePath + ".unreadable"));
         if (isDamaged) engine.ExpectError("unreadable");
+    }
+
+    [Fact]
+    public void A_missing_save_is_taken_from_the_save_before_which_stays()
+    {
+        Level.CurrentLevelID = 4;
+
+        // As a replace that breaks off between its two steps leaves the files.
+        engine.Relaunch(() => File.Move(engine.SavePath, engine.SavePath + ".previous", overwrite: true));
+
+        Assert.Equal(4, Level.CurrentLevelID);
+        Assert.Single(engine.Lines, line => line.Contains("save is missing, so the game goes on from 'save.previous'."));
+        Assert.True(File.Exists(engine.SavePath) && File.Exists(engine.SavePath + ".previous"));
+
+        // A player who starts again deletes both.
+        engine.Relaunch(() =>
+        {
+            File.Delete(engine.SavePath);
+            File.Delete(engine.SavePath + ".previous");
+        });
+        Assert.Equal(0, Level.CurrentLevelID);
+        Assert.Single(engine.Lines, line => line.Contains("is missing"));
+    }
+
+    [Theory]
+    [InlineData("save.tmp", OddFile.EmptyFolder)]
+    [InlineData("save.tmp", OddFile.FullFolder)]
+    [InlineData("save.previous", OddFile.FullFolder)]
+    [InlineData("save.previous", OddFile.DeviceLink)]
+    [InlineData("save.unreadable", OddFile.FullFolder)]
+    [InlineData("save.unreadable", OddFile.Pipe)]
+    public void What_stands_in_the_place_of_a_file_beside_the_save_is_set_aside_and_the_saving_goes_on(string file, string odd)
+    {
+        var path = Path.Combine(engine.Host.UserDirectory, file);
+        var isDamaged = file == "save.unreadable";
+        engine.Relaunch(() =>
+        {
+            OddFile.Put(path, odd);
+            if (isDamaged) File.AppendAllText(engine.SavePath, "x");
+        });
+
+        // The second write puts the first in the place of the save before.
+        for (Level.CurrentLevelID = 1; Level.CurrentLevelID <= 2; Level.CurrentLevelID++) SaveController.Save(true, useThreads: false);
+
+        Assert.Equal(2, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
+        Assert.Contains("""\"CurrentLevelID\":1""", File.ReadAllText(engine.SavePath + ".previous"));
+        Assert.Equal(isDamaged, File.Exists(engine.SavePath + ".unreadable") && File.ReadAllText(engine.SavePath + ".unreadable").EndsWith('x'));
+        Assert.Equal(odd == OddFile.FullFolder, File.Exists(Path.Combine(path + ".aside", OddFile.Note)));
+        Assert.DoesNotContain(engine.Lines, line => line.Contains("   at "));
+        if (isDamaged) engine.ExpectError("damaged");
     }
 
     /// <summary>Files of the size limit, and the save before of the same, in the shapes that cost a reader most.</summary>
