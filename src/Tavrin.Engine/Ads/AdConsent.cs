@@ -17,7 +17,7 @@ internal sealed class AdConsent(string directory)
         try
         {
             Directory.CreateDirectory(directory);
-            PlainFile.ClearWay(path);
+            OwnFile.MakeWay(path);
             File.WriteAllText(path, answer);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -51,10 +51,13 @@ public sealed class GlobalSave
     /// <summary>Takes what this record lacks from an earlier one, and keeps its texts to fall back on where one of these fails.</summary>
     internal void TakeFrom(GlobalSave earlier)
     {
+        // By hash, for a damaged file may hold a great many.
+        var first = new Dictionary<int, SavedDataContainer>();
+        foreach (var entry in Entries) first.TryAdd(entry.Hash, entry);
         foreach (var old in earlier.Entries)
         {
-            if (Entries.Find(entry => entry.Hash == old.Hash) is { } entry) entry.FallBackOn(old.Json!);
-            else Entries.Add(old);
+            if (first.TryGetValue(old.Hash, out var entry)) entry.FallBackOn(old.Json!);
+            else Entries.Add(first[old.Hash] = old);
         }
 
         if (LastExitTime == default) (LastExitTime, FlushedGameTime) = (earlier.LastExitTime, earlier.FlushedGameTime);

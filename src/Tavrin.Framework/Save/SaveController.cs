@@ -9,12 +9,19 @@ public static class SaveController
 {
     public const string SAVE_FILE_NAME = "save";
 
+    // The system's codes for a full disk, a used-up quota and a read-only disk, as the runtime gives them: on Windows as
+    // HRESULTs, elsewhere as the number of the error.
+    private const int NoSpace = 28, ReadOnlyFileSystem = 30;
+    private const int WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private static readonly int QuotaExceeded =
+        OperatingSystem.IsWindows() ? unchecked((int)0x8007050F) : OperatingSystem.IsLinux() ? 122 : 69;
+
     private static GlobalSave? globalSave;
     private static Task lastWrite = Task.CompletedTask;
     private static string? lastFailure;
 
     // What the writer has to tell the player, and whether the player has heard of a failure yet.
-    private static volatile string? untoldFailure;
+    private static string? untoldFailure;
     private static bool hasToldFailure;
 
     // The writer sets it too, after a failure.
@@ -85,9 +92,9 @@ public static class SaveController
     /// <summary>Shows the player a failure to save that the writer has met. Main thread only.</summary>
     public static void TellFailure()
     {
-        if (untoldFailure is not { } reason || !SystemMessage.IsAvailable) return;
+        // Taken in one step, so that a failure that the writer meets meanwhile waits for the next call.
+        if (!SystemMessage.IsAvailable || Interlocked.Exchange(ref untoldFailure, null) is not { } reason) return;
 
-        untoldFailure = null;
         hasToldFailure = true;
         SystemMessage.ShowMessage($"Your progress could not be saved: {reason}. The game keeps trying.", 6);
     }
@@ -149,24 +156,33 @@ public static class SaveController
             lastFailure = null;
             Log.Info("[Save Controller]: Game is saved!");
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Failed(exception.Message, $"[Save Controller]: The game could not be saved: {exception.Message}");
+            if (isTold) Interlocked.Exchange(ref untoldFailure, InPlainWords(exception));
+        }
         catch (Exception exception)
         {
-            isSaveRequired = true;
-
-            // A full disk fails every retry in the same way, which is said once.
-            if (exception.Message != lastFailure)
-                Log.Error($"[Save Controller]: The game could not be saved: {exception.Message}");
-            lastFailure = exception.Message;
-            if (isTold) untoldFailure = InPlainWords(exception);
+            // A fault of the game's own, for its developer, with no words for the player that would be true.
+            Failed(exception.ToString(), $"[Save Controller]: The game could not be saved: {exception}");
         }
+    }
+
+    // A full disk fails every retry in the same way, which is said once.
+    private static void Failed(string failure, string line)
+    {
+        isSaveRequired = true;
+        if (failure != lastFailure) Log.Error(line);
+        lastFailure = failure;
     }
 
     // Short enough for the message's panel; the error line names the file.
     private static string InPlainWords(Exception exception) => exception switch
     {
         _ when Directory.Exists(Serializer.PathOf(SAVE_FILE_NAME)) => "its file is a folder",
-        IOException { HResult: 28 or unchecked((int)0x80070070) } => "the disk is full",
-        UnauthorizedAccessException => "its folder is read-only",
+        IOException { HResult: NoSpace or WindowsDiskFull or WindowsHandleDiskFull } => "the disk is full",
+        IOException { HResult: var code } when code == QuotaExceeded => "your share of the disk is used up",
+        UnauthorizedAccessException or IOException { HResult: ReadOnlyFileSystem } => "its folder is read-only",
         _ => "the system refused",
     };
 }

@@ -46,10 +46,11 @@ internal static class SaveText
     public static List<(int Hash, string Json)> Entries(string text, bool isExact)
     {
         var entries = new List<(int, string)>();
+        var ends = ListEnds(text);
         for (var at = text.IndexOf('{'); at >= 0; at = text.IndexOf('{', at + 1))
         {
             var end = at;
-            if (Entry(text, ref end) is not var (hash, json)) continue;
+            if (Entry(text, ends, ref end) is not var (hash, json)) continue;
 
             if (isExact || !json.Contains('\uFFFD')) entries.Add((hash, json));
             at = end - 1;
@@ -76,7 +77,7 @@ internal static class SaveText
     }
 
     // By its names where they are whole, and else by shape alone: one whole number and one text.
-    private static (int Hash, string Json)? Entry(string text, ref int at)
+    private static (int Hash, string Json)? Entry(string text, int[] ends, ref int at)
     {
         var members = new List<(string Name, object? Value)>();
         for (at++; members.Count == 0 || text[at - 1] == ','; at++)
@@ -85,7 +86,7 @@ internal static class SaveText
             if (String(text, ref at) is not { } name || !Expect(text, ref at, ':')) return null;
 
             Space(text, ref at);
-            members.Add((name, Value(text, ref at)));
+            members.Add((name, Value(text, ends, ref at)));
             Space(text, ref at);
             if (at >= text.Length || text[at] is not (',' or '}')) return null;
         }
@@ -99,11 +100,11 @@ internal static class SaveText
     }
 
     /// <summary>A <see cref="JsonText"/>, the digits of a whole number, or null for any other value, which is skipped.</summary>
-    private static object? Value(string text, ref int at)
+    private static object? Value(string text, int[] ends, ref int at)
     {
         if (at >= text.Length) return null;
         if (text[at] == '"') return String(text, ref at) is { } value ? new JsonText(value) : null;
-        if (text[at] is '[' or '{') return Skip(text, ref at);
+        if (text[at] is '[' or '{') return Skip(ends, ref at);
         if (char.IsAsciiLetter(text[at]))
         {
             while (at < text.Length && char.IsAsciiLetter(text[at])) at++;
@@ -113,23 +114,56 @@ internal static class SaveText
         return Number(text, ref at) is { } digits && digits.All(letter => letter == '-' || char.IsAsciiDigit(letter)) ? digits : null;
     }
 
-    // A list or an object of any depth, counted rather than recursed into.
-    private static object? Skip(string text, ref int at)
+    // A list or an object that does not end whole leaves the reader at its bracket, where no member can end.
+    private static object? Skip(int[] ends, ref int at)
     {
-        for (var depth = 0; at < text.Length;)
+        if (ends[at] > 0) at = ends[at];
+        return null;
+    }
+
+    /// <summary>
+    /// Where each list and object ends, as read in one pass from the start: past its closing bracket, -1 where it does not
+    /// end whole, and 0 for a bracket inside a text.
+    /// </summary>
+    /// <remarks>
+    /// Counting through a list wherever a candidate entry holds one would count through the rest of a deeply nested file at
+    /// every brace. A candidate that meets a list inside a text of this pass stands out of step with it, where a quote
+    /// is missing, and is given up there; no entry of the game holds a list.
+    /// </remarks>
+    private static int[] ListEnds(string text)
+    {
+        var ends = new int[text.Length];
+        var open = new Stack<int>();
+        for (var at = 0; at < text.Length;)
         {
-            if (text[at] == '"')
+            var (from, letter) = (at, text[at]);
+            if (letter == '"' && String(text, ref at) != null) continue;
+
+            if (letter is '"' or '\\')
             {
-                if (String(text, ref at) == null) return null;
+                // Neither a text that no writer writes nor a backslash between texts can stand in a whole list.
+                while (open.TryPop(out var list)) ends[list] = -1;
+                at = PastText(text, from);
                 continue;
             }
 
-            depth += text[at] is '[' or '{' ? 1 : text[at] is ']' or '}' ? -1 : 0;
+            if (letter is '[' or '{') open.Push(at);
+            else if (letter is ']' or '}' && open.TryPop(out var list)) ends[list] = at + 1;
             at++;
-            if (depth == 0) return null;
         }
 
-        return null;
+        while (open.TryPop(out var list)) ends[list] = -1;
+        return ends;
+    }
+
+    // Past the quote that ends a text begun before this point, or past a backslash between texts.
+    private static int PastText(string text, int at)
+    {
+        if (text[at] == '\\') return at + 1;
+
+        for (at++; at < text.Length && text[at] != '"'; at++)
+            if (text[at] == '\\') at++;
+        return at + 1;
     }
 
     /// <summary>A JSON string from its opening quote. Null for one that breaks off or holds what no writer writes.</summary>

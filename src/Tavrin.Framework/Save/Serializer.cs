@@ -60,7 +60,9 @@ public static class Serializer
     internal static void WriteWhole<T>(T content, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        PlainFile.ClearWay(path);
+
+        // A file that a write broke off may have left is of no use, and may be one that the player can only read.
+        OwnFile.Remove(path);
         using var file = File.Create(path);
         JsonSerializer.Serialize(file, content, options);
         file.Flush(flushToDisk: true);
@@ -84,13 +86,18 @@ public static class Serializer
     internal static string UnreadableName(string fileName) => fileName + ".unreadable";
 
     /// <summary>Moves an odd file out of the way, a pipe or a file too large to copy.</summary>
-    internal static void SetAside(string fileName) =>
-        Log.Guard(fileName, fileName => File.Move(PathOf(fileName), PathOf(UnreadableName(fileName)), overwrite: true));
+    internal static void SetAside(string fileName) => TryOn(fileName, "set aside", fileName =>
+    {
+        var kept = PathOf(UnreadableName(fileName));
+        OwnFile.MakeWay(kept);
+        File.Move(PathOf(fileName), kept, overwrite: true);
+    });
 
     /// <summary>Puts a copy out of the next write's way, so that someone can still mend it by hand.</summary>
-    internal static void KeepUnreadable(string fileName)
+    internal static void KeepUnreadable(string fileName) => TryOn(fileName, "kept", fileName =>
     {
         var (path, kept) = (PathOf(fileName), PathOf(UnreadableName(fileName)));
+        OwnFile.MakeWay(kept);
         try
         {
             File.Copy(path, kept, overwrite: true);
@@ -98,7 +105,22 @@ public static class Serializer
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // A file that cannot be opened, or one on a full disk, can still be renamed.
-            Log.Guard(path, path => File.Move(path, kept, overwrite: true));
+            File.Move(path, kept, overwrite: true);
+        }
+    });
+
+    /// <summary>Does to one of the player's files what the game can go on without, and says in one line why it could not.</summary>
+    internal static bool TryOn(string fileName, string what, Action<string> step)
+    {
+        try
+        {
+            step(fileName);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Save Controller]: '{fileName}' cannot be {what}: {exception.Message}");
+            return false;
         }
     }
 }

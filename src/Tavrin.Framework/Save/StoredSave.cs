@@ -18,9 +18,11 @@ internal static class StoredSave
         isInPlaceWhole = false;
         if (PlainFile.KindOf(path) == FileKind.Missing)
         {
-            // The player deleted the save to start again, and the one before belongs to the game that has ended.
-            Log.Guard(previous, File.Delete);
-            return new GlobalSave();
+            // A first start, or a player who starts again, has neither. A replace that broke off leaves the save before alone.
+            if (PlainFile.KindOf(previous) != FileKind.Plain) return new GlobalSave();
+
+            Log.Warning($"[Save Controller]: {path} is missing, so the game goes on from '{fileName}{PreviousSuffix}'.");
+            if (!Serializer.TryOn(fileName, "put in place", PutPreviousInPlace)) return ReadEarlier(previous) ?? new GlobalSave();
         }
 
         var record = ReadNewest(fileName);
@@ -43,9 +45,14 @@ internal static class StoredSave
         {
             Serializer.WriteWhole(record, temporary);
             if (isInPlaceWhole && PlainFile.KindOf(path) == FileKind.Plain)
+            {
+                OwnFile.MakeWay(path + PreviousSuffix);
                 File.Replace(temporary, path, path + PreviousSuffix, ignoreMetadataErrors: true);
+            }
             else
+            {
                 File.Move(temporary, path, overwrite: true);
+            }
             isInPlaceWhole = true;
         }
         catch
@@ -97,22 +104,21 @@ internal static class StoredSave
             if (PlainFile.KindOf(path) != FileKind.Folder)
             {
                 Serializer.SetAside(fileName);
-                Log.Guard(fileName, PutPreviousInPlace);
+                Serializer.TryOn(fileName, "put in place", PutPreviousInPlace);
             }
         }
 
         return new GlobalSave();
     }
 
-    // So that a crash before the next write leaves a save, and not a folder that holds only the one before, which a start
-    // without a save deletes.
+    // A copy of the save before, so that whatever breaks off leaves both or the save before alone, never neither.
     private static void PutPreviousInPlace(string fileName)
     {
         var (path, previous) = (Serializer.PathOf(fileName), Serializer.PathOf(fileName + PreviousSuffix));
         if (PlainFile.KindOf(previous) != FileKind.Plain) return;
 
-        PlainFile.ClearWay(path + ".tmp");
-        File.Copy(previous, path + ".tmp", overwrite: true);
+        OwnFile.Remove(path + ".tmp");
+        File.Copy(previous, path + ".tmp");
         File.Move(path + ".tmp", path);
     }
 

@@ -47,13 +47,31 @@ public sealed class AdvertisingTests : IDisposable
     [Fact]
     public void Consent_that_cannot_be_written_holds_for_the_run()
     {
-        Directory.CreateDirectory(ConsentFile);
+        // A file in the place of the player's folder, since permissions do not hold for every user.
+        Directory.Delete(game.Host.UserDirectory, recursive: true);
+        File.WriteAllText(game.Host.UserDirectory, "");
         Advertising.ShowConsentPopup();
         game.Tap("Accept");
         game.Seconds(0.5);
 
         Assert.True(Advertising.IsConsentRecorded);
         Assert.False(Harness.IsShown("Accept"));
+        File.Delete(game.Host.UserDirectory);
+    }
+
+    [Theory]
+    [InlineData(OddFile.FullFolder)]
+    [InlineData(OddFile.Pipe)]
+    [InlineData(OddFile.DeviceLink)]
+    public void What_stands_in_the_place_of_the_consent_file_is_set_aside_for_the_answer(string odd)
+    {
+        OddFile.Put(ConsentFile, odd);
+        Assert.False(Advertising.IsConsentRecorded);
+        Advertising.ShowConsentPopup();
+        game.Tap("Accept");
+
+        Assert.Equal("granted", File.ReadAllText(ConsentFile));
+        Assert.Equal(odd == OddFile.FullFolder, File.Exists(Path.Combine(ConsentFile + ".aside", OddFile.Note)));
     }
 
     [Fact]

@@ -57,17 +57,18 @@ public sealed class DamagedSaveTests
             game.ExpectError(error);
     }
 
+    /// <summary>What an editor does is no damage, and the game says nothing of it.</summary>
     [Theory]
-    [InlineData("a letter of the list's name", false)]
-    [InlineData("the first byte", false)]
-    [InlineData("a separator between entries", false)]
-    [InlineData("keys sorted and indented", false)]
-    [InlineData("a byte order mark", false)]
-    [InlineData("UTF-16 with a byte order mark", false)]
-    [InlineData("UTF-16 big-endian without one", false)]
-    [InlineData("a lone surrogate in an entry", true)]
-    [InlineData("a byte that is no UTF-8 in an entry", true)]
-    public void Damage_to_the_frame_the_order_or_the_encoding_costs_nothing(string damage, bool withPrevious)
+    [InlineData("a letter of the list's name", false, "damaged")]
+    [InlineData("the first byte", false, "damaged")]
+    [InlineData("a separator between entries", false, "damaged")]
+    [InlineData("keys sorted and indented", false, null)]
+    [InlineData("a byte order mark", false, null)]
+    [InlineData("UTF-16 with a byte order mark", false, null)]
+    [InlineData("UTF-16 big-endian without one", false, null)]
+    [InlineData("a lone surrogate in an entry", true, "damaged")]
+    [InlineData("a byte that is no UTF-8 in an entry", true, "damaged")]
+    public void Damage_to_the_frame_the_order_or_the_encoding_costs_nothing(string damage, bool withPrevious, string? error)
     {
         using var game = PlayedAWhile(out var save);
         var original = Entries(File.ReadAllBytes(save));
@@ -94,7 +95,8 @@ public sealed class DamagedSaveTests
 
         Assert.Equal(original.Order(), Entries(File.ReadAllBytes(save)).Order());
         Assert.Equal((3, 0f), (GameController.CurrentLevelId, AudioController.GetVolume(AudioType.Music)));
-        if (game.Errors.Any()) game.ExpectError("damaged");
+        Assert.Equal(error == null ? 0 : 1, game.Errors.Count());
+        if (error != null) game.ExpectError(error);
     }
 
     [Theory]
@@ -154,6 +156,31 @@ public sealed class DamagedSaveTests
         game.MoveOn().Solve().UntilChoice();
         Assert.Null(Told());
         Assert.Contains("""\"CurrentLevelID\":3""", File.ReadAllText(save));
+    }
+
+    [Fact]
+    public void A_fault_of_the_writer_is_logged_once_with_its_stack_told_to_nobody_as_the_systems_and_tried_again()
+    {
+        var lot = Lot(8, 8).Car("mini", 3, 2);
+        using var game = Playing(lot, lot);
+        var directory = typeof(Serializer).GetField("persistentDataPath", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var player = directory.GetValue(null);
+
+        // A path that the runtime refuses before any system could, as a fault of the game's own would be.
+        directory.SetValue(null, "\0");
+        game.Solve().Seconds(12);
+        SaveController.WaitForWriter();
+
+        var fault = Assert.Single(game.Errors);
+        Assert.Contains("could not be saved: System.ArgumentException", fault);
+        Assert.Contains("   at ", fault);
+        Assert.False(IsShown("Message"));
+        game.ExpectError("could not be saved");
+
+        directory.SetValue(null, player);
+        game.Seconds(6);
+        SaveController.WaitForWriter();
+        Assert.Contains("""\"CurrentLevelID\":1""", File.ReadAllText(Path.Combine(game.Host.UserDirectory, "save")));
     }
 
     /// <summary>

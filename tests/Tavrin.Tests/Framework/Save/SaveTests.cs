@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Tavrin.Tests;
@@ -96,7 +97,12 @@ public sealed class SaveTests : IDisposable
     {
         SaveController.Save(forceSave: true, useThreads: false);
         var before = File.ReadAllText(engine.SavePath);
+
+        // A folder in the place of the file that is written first, which holds something and has nowhere to go.
         var obstacle = Directory.CreateDirectory(engine.SavePath + ".tmp");
+        File.WriteAllText(Path.Combine(obstacle.FullName, "note"), "");
+        foreach (var aside in (string[])[".aside", .. Enumerable.Range(2, 8).Select(n => $".aside-{n}")])
+            File.WriteAllText(obstacle.FullName + aside, "");
 
         Level.CurrentLevelID = 3;
         SaveController.MarkAsSaveIsRequired();
@@ -110,7 +116,7 @@ public sealed class SaveTests : IDisposable
         Assert.Single(engine.Errors);
         engine.ExpectError("could not be saved");
 
-        obstacle.Delete();
+        obstacle.Delete(recursive: true);
         engine.Seconds(5.1);
         Assert.Equal(3, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
     }
@@ -175,6 +181,92 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_save_is_taken_from_the_save_before_which_stays()
+    {
+        Level.CurrentLevelID = 4;
+
+        // As a replace that breaks off between its two steps leaves the files.
+        engine.Relaunch(() => File.Move(engine.SavePath, engine.SavePath + ".previous", overwrite: true));
+
+        Assert.Equal(4, Level.CurrentLevelID);
+        Assert.Single(engine.Lines, line => line.Contains("save is missing, so the game goes on from 'save.previous'."));
+        Assert.True(File.Exists(engine.SavePath) && File.Exists(engine.SavePath + ".previous"));
+
+        // A player who starts again deletes both.
+        engine.Relaunch(() =>
+        {
+            File.Delete(engine.SavePath);
+            File.Delete(engine.SavePath + ".previous");
+        });
+        Assert.Equal(0, Level.CurrentLevelID);
+        Assert.Single(engine.Lines, line => line.Contains("is missing"));
+    }
+
+    [Theory]
+    [InlineData("save.tmp", OddFile.EmptyFolder)]
+    [InlineData("save.tmp", OddFile.FullFolder)]
+    [InlineData("save.previous", OddFile.FullFolder)]
+    [InlineData("save.previous", OddFile.DeviceLink)]
+    [InlineData("save.unreadable", OddFile.FullFolder)]
+    [InlineData("save.unreadable", OddFile.Pipe)]
+    public void What_stands_in_the_place_of_a_file_beside_the_save_is_set_aside_and_the_saving_goes_on(string file, string odd)
+    {
+        var path = Path.Combine(engine.Host.UserDirectory, file);
+        var isDamaged = file == "save.unreadable";
+        engine.Relaunch(() =>
+        {
+            OddFile.Put(path, odd);
+            if (isDamaged) File.AppendAllText(engine.SavePath, "x");
+        });
+
+        // The second write puts the first in the place of the save before.
+        for (Level.CurrentLevelID = 1; Level.CurrentLevelID <= 2; Level.CurrentLevelID++) SaveController.Save(true, useThreads: false);
+
+        Assert.Equal(2, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
+        Assert.Contains("""\"CurrentLevelID\":1""", File.ReadAllText(engine.SavePath + ".previous"));
+        Assert.Equal(isDamaged, File.Exists(engine.SavePath + ".unreadable") && File.ReadAllText(engine.SavePath + ".unreadable").EndsWith('x'));
+        Assert.Equal(odd == OddFile.FullFolder, File.Exists(Path.Combine(path + ".aside", OddFile.Note)));
+        Assert.DoesNotContain(engine.Lines, line => line.Contains("   at "));
+        if (isDamaged) engine.ExpectError("damaged");
+    }
+
+    /// <summary>Files of the size limit, and the save before of the same, in the shapes that cost a reader most.</summary>
+    [Theory]
+    [InlineData("""{"a":[""", "")]
+    [InlineData("""{"a":[""", "]}")]
+    [InlineData("""{"a":{"b":""", "}}")]
+    [InlineData("[", "]")]
+    [InlineData("""{"a":"{","b":[""", "]}")]
+    [InlineData("{\"a\":\"x\",\"b\":\"{\"", "")]
+    [InlineData("random bytes", "")]
+    [InlineData("entries", "")]
+    public void A_save_of_any_shape_up_to_the_size_limit_is_read_at_once_with_the_whole_entry_inside(string opening, string closing)
+    {
+        var size = (16 << 20) - Coins.Length;
+        var (opened, closed) = closing == "" ? (size, 0) : (size / 2, size / 2);
+        var content = opening switch
+        {
+            "random bytes" => [.. RandomBytes(size), .. Encoding.UTF8.GetBytes(Coins)],
+            "entries" => Encoding.UTF8.GetBytes(Coins + string.Concat(Enumerable.Range(0, 600_000).Select(i => $"{{\"hash\":{i},\"json\":\"\"}},"))),
+            _ => Encoding.UTF8.GetBytes(Repeated(opening, opened) + Coins + Repeated(closing, closed)),
+        };
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        engine.Relaunch(() =>
+        {
+            File.WriteAllBytes(engine.SavePath, content);
+            File.WriteAllBytes(engine.SavePath + ".previous", content);
+        });
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        Assert.Equal(7, SaveController.GetSaveObject<SimpleIntSave>("abc")!.Value);
+        Assert.True(seconds < 15, $"{seconds:F1} s");
+        engine.ExpectError("damaged");
+
+        static string Repeated(string unit, int length) => unit == "" ? "" : string.Concat(Enumerable.Repeat(unit, length / unit.Length));
+    }
+
+    [Fact]
     public void A_preset_is_found_and_removed_by_its_id()
     {
         SaveController.PresetsSave(SavePresets.GetPresetPath("rich"));
@@ -193,6 +285,13 @@ public sealed class SaveTests : IDisposable
     [InlineData("save", "/etc")]
     public void A_preset_cannot_lie_outside_the_presets_directory(string name, string tab) =>
         Assert.Throws<ArgumentException>(() => SavePresets.RemoveSave(name, tab));
+
+    private static byte[] RandomBytes(int length)
+    {
+        var bytes = new byte[length];
+        new Random(21).NextBytes(bytes);
+        return bytes;
+    }
 
     private void StartOn(string content) => engine.Relaunch(() => File.WriteAllText(engine.SavePath, content));
 
