@@ -4,7 +4,7 @@ using static Tavrin.Tests.GameHarness;
 namespace Tavrin.Tests;
 
 /// <summary>The real program over a save and the files beside it as a crash, another program or a player leave them.</summary>
-public sealed class SaveFolderTests
+public sealed class FilesBesideTheSaveTests
 {
     private const string LevelOne = """\"CurrentLevelID\":1,""";
 
