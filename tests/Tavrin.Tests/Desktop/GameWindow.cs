@@ -52,6 +52,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The lines on standard error.</summary>
     public ConcurrentQueue<string> Errors { get; } = [];
 
+    /// <summary>How many of the system's message boxes have been closed while a copy was awaited.</summary>
+    public int MessageBoxes { get; private set; }
+
     /// <summary>On the display, from its top left.</summary>
     public Area Bounds { get; private set; }
 
@@ -90,14 +93,23 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Runs a second copy over the same files and display until it ends, and gives what became of it.</summary>
+    /// <summary>
+    /// Runs a second copy over the same files and display, which is to be refused in a message box, and gives what became of
+    /// it once the box has been closed.
+    /// </summary>
     public (int ExitCode, string Output, string Errors) RunAnother()
     {
         using var another = Process.Start(Command(home.FullName, []))!;
         try
         {
             var (output, errors) = (another.StandardOutput.ReadToEndAsync(), another.StandardError.ReadToEndAsync());
-            Assert.True(another.WaitForExit(Patience), "The second copy is still running.");
+            for (var waited = Stopwatch.StartNew(); display.MessageBoxes().Length == 0; Thread.Sleep(20))
+                Assert.True(!another.HasExited && waited.Elapsed < Patience, "The second copy showed no message box.");
+
+            // Until it is closed, as a player does.
+            Thread.Sleep(500);
+            Assert.False(another.HasExited, "The second copy did not wait for its message box to be closed.");
+            Assert.True(WaitForExit(another, Patience), "The second copy is still running.");
             return (another.ExitCode, output.Result, errors.Result);
         }
         finally
@@ -124,7 +136,7 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         var codes = started.ConvertAll(copy =>
         {
-            var hasEnded = copy.WaitForExit(TimeSpan.FromSeconds(Math.Max(0, seconds - clock.Elapsed.TotalSeconds)));
+            var hasEnded = WaitForExit(copy, TimeSpan.FromSeconds(Math.Max(0, seconds - clock.Elapsed.TotalSeconds)));
             if (!hasEnded) copy.Kill();
             copy.WaitForExit();
             return hasEnded ? copy.ExitCode : (int?)null;
@@ -169,7 +181,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Returns the exit code.</summary>
     public int UntilExit()
     {
-        Assert.True(Game.WaitForExit(Patience), "The game is still running.");
+        Assert.True(WaitForExit(Game, Patience), "The game is still running.");
 
         // This second wait is for the last lines of output.
         Game.WaitForExit();
@@ -236,6 +248,27 @@ public sealed class GameWindow : IDisposable
 
         if (Preparation != null) arguments = ["unshare", "--mount", "sh", "-c", $"{Preparation} && exec \"$@\"", "sh", .. arguments];
         return new ProcessStartInfo(arguments[0], arguments[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
+    }
+
+    // Closes each message box that comes up meanwhile, as a player does. The server may give a later box the same number.
+    private bool WaitForExit(Process process, TimeSpan patience)
+    {
+        var closed = new HashSet<long>();
+        try
+        {
+            for (var waited = Stopwatch.StartNew(); !process.WaitForExit(TimeSpan.FromMilliseconds(50));)
+            {
+                if (waited.Elapsed > patience) return false;
+
+                foreach (var box in display.MessageBoxes().Where(closed.Add)) display.AskToClose(box);
+            }
+
+            return true;
+        }
+        finally
+        {
+            MessageBoxes += closed.Count;
+        }
     }
 
     /// <summary>Runs a command of the system to its end, and fails on its failure.</summary>

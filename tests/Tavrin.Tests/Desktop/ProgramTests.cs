@@ -44,16 +44,18 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
+    // Where no display can show a message box, the error output alone says it, and nothing waits.
     [WindowTheory]
-    [InlineData("DISPLAY=", "needs a display")]
-    [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3")]
-    public void A_machine_that_cannot_show_the_game_is_told_so_in_one_sentence(string environment, string sentence)
+    [InlineData("DISPLAY=", "needs a display", 0)]
+    [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3", 1)]
+    public void A_machine_that_cannot_show_the_game_is_told_so_in_one_sentence(string environment, string sentence, int boxes)
     {
         using var game = new GameWindow();
 
         Assert.Equal(1, game.Start(environment, "SDL_AUDIO_DRIVER=none").UntilExit());
 
         Assert.Contains(sentence, Assert.Single(game.Errors));
+        Assert.Equal(boxes, game.MessageBoxes);
         Assert.False(File.Exists(game.SaveFile));
     }
 
@@ -74,7 +76,9 @@ public class ProgramTests
     [InlineData("modules.json", "null", "data/modules.json: top level: It holds only null.")]
     [InlineData("sprites/ad-town.svg", null, "data/sprites/ad-town.svg: file: It is missing.")]
     [InlineData("levels/001.json", """{ "size": [8] }""", "data/levels/001.json: size: It needs 2 numbers.")]
-    public void Bad_data_is_named_at_once_and_leaves_the_save_untouched(string file, string? content, string message)
+    [InlineData("modules.json", "null", "data/modules.json: top level: It holds only null.", "SDL_VIDEO_DRIVER=offscreen")]
+    public void Bad_data_is_named_at_once_and_leaves_the_save_untouched(string file, string? content, string message,
+        string? videoDriver = null)
     {
         using var game = new GameWindow();
         GameHarness.WritePlayerFiles(game.UserDirectory, level: 0);
@@ -83,10 +87,12 @@ public class ProgramTests
         else File.WriteAllText(game.OwnDataFile(file), content);
 
         var clock = Stopwatch.StartNew();
-        Assert.Equal(1, game.Start().UntilExit());
+        Assert.Equal(1, game.Start(videoDriver == null ? [] : [videoDriver]).UntilExit());
 
+        // In a message box too, but for a driver that can show none.
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
         Assert.Equal([message], game.Errors);
+        Assert.Equal(videoDriver == null ? 1 : 0, game.MessageBoxes);
         Assert.Equal(save, File.ReadAllBytes(game.SaveFile));
     }
 

@@ -71,6 +71,41 @@ public sealed class VirtualDisplay : IDisposable
         _ = XCloseDisplay(connection);
     }
 
+    /// <summary>The windows of the system's message boxes that are up: dialogs with no parent but the screen.</summary>
+    public long[] MessageBoxes()
+    {
+        // Held still while it is read, for Xlib ends the process on a window that goes in the meantime.
+        var connection = XOpenDisplay(Name);
+        _ = XGrabServer(connection);
+        try
+        {
+            var (type, dialog) = (XInternAtom(connection, "_NET_WM_WINDOW_TYPE", 0), XInternAtom(connection, "_NET_WM_WINDOW_TYPE_DIALOG", 0));
+            if (XQueryTree(connection, XDefaultRootWindow(connection), out _, out _, out var children, out var count) == 0
+                || children == 0) return [];
+
+            var windows = new long[count];
+            Marshal.Copy(children, windows, 0, count);
+            _ = XFree(children);
+            return [.. windows.Where(window => TypeOf(window) == dialog)];
+
+            long TypeOf(long window)
+            {
+                const long anyType = 0;
+                XGetWindowProperty(connection, window, type, 0, 1, 0, anyType, out _, out _, out var items, out _, out var data);
+                if (data == 0) return 0;
+
+                var atom = items == 1 ? Marshal.ReadInt64(data) : 0;
+                _ = XFree(data);
+                return atom;
+            }
+        }
+        finally
+        {
+            _ = XUngrabServer(connection);
+            _ = XCloseDisplay(connection);
+        }
+    }
+
     public void Dispose()
     {
         // Asked politely, it removes its socket.
@@ -94,6 +129,25 @@ public sealed class VirtualDisplay : IDisposable
 
     [DllImport(Xlib)]
     private static extern int XCloseDisplay(nint connection);
+
+    [DllImport(Xlib)]
+    private static extern long XDefaultRootWindow(nint connection);
+
+    [DllImport(Xlib)]
+    private static extern int XQueryTree(nint connection, long window, out long root, out long parent, out nint children, out int count);
+
+    [DllImport(Xlib)]
+    private static extern int XGetWindowProperty(nint connection, long window, long property, long offset, long length, int delete,
+        long type, out long actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out nint data);
+
+    [DllImport(Xlib)]
+    private static extern int XFree(nint data);
+
+    [DllImport(Xlib)]
+    private static extern int XGrabServer(nint connection);
+
+    [DllImport(Xlib)]
+    private static extern int XUngrabServer(nint connection);
 
     private Process Start(string tool, params object[] arguments) =>
         Process.Start(new ProcessStartInfo(tool, arguments.Select(argument => $"{argument}"))
