@@ -145,11 +145,16 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Until the window is up, with the loading screen in it.</summary>
-    public GameWindow UntilShown()
+    public GameWindow UntilShown() => UntilVisible().Until(() => IsLoadingScreenShown);
+
+    public bool IsLoadingScreenShown => ColorAt(Sky) is { R: < 0.5f, B: > 0.8f };
+
+    /// <summary>Until the window is up, whatever is in it.</summary>
+    public GameWindow UntilVisible()
     {
         Until(() => (window = display.Do("search", "--onlyvisible", "--name", $"^{DesktopWindow.Title}$")) != "");
         ReadBounds();
-        return Until(() => ColorAt(Sky) is { R: < 0.5f, B: > 0.8f });
+        return this;
     }
 
     /// <summary>Until the loading screen has faded away.</summary>

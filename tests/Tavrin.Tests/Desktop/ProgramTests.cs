@@ -27,6 +27,21 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
+    // A window that is up before its first picture is drawn shows what lies under it, or black, for as long as that takes:
+    // here a tenth of a second, and more on a slower machine. Once drawn, the picture is shown again within a few
+    // milliseconds of the window's coming up, which is all that this leaves.
+    [WindowFact]
+    public void The_window_comes_up_with_the_loading_screen_already_in_it()
+    {
+        using var game = new GameWindow();
+        game.Start().UntilVisible();
+        var visible = Stopwatch.StartNew();
+
+        while (!game.IsLoadingScreenShown && visible.Elapsed.TotalSeconds < 5) Thread.Yield();
+
+        Assert.InRange(visible.Elapsed.TotalSeconds, 0, 0.05);
+    }
+
     [WindowTheory]
     [InlineData("close")]
     [InlineData("TERM")]
