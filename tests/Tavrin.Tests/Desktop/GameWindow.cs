@@ -255,25 +255,21 @@ public sealed class GameWindow : IDisposable
         return new ProcessStartInfo(arguments[0], arguments[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
     }
 
-    // Closes each message box that comes up meanwhile, as a player does. The server may give a later box the same number.
+    // Closes each message box that comes up meanwhile, as a player does, and asks again while it is still up. A box counts
+    // once while it stays up, for a later one may be given the same number.
     private bool WaitForExit(Process process, TimeSpan patience)
     {
-        var closed = new HashSet<long>();
-        try
+        long[] up = [];
+        for (var waited = Stopwatch.StartNew(); !process.WaitForExit(TimeSpan.FromMilliseconds(50));)
         {
-            for (var waited = Stopwatch.StartNew(); !process.WaitForExit(TimeSpan.FromMilliseconds(50));)
-            {
-                if (waited.Elapsed > patience) return false;
+            if (waited.Elapsed > patience) return false;
 
-                foreach (var box in display.MessageBoxes().Where(closed.Add)) display.AskToClose(box);
-            }
+            var before = up;
+            up = display.CloseMessageBoxes();
+            MessageBoxes += up.Except(before).Count();
+        }
 
-            return true;
-        }
-        finally
-        {
-            MessageBoxes += closed.Count;
-        }
+        return true;
     }
 
     /// <summary>Runs a command of the system to its end, and fails on its failure.</summary>

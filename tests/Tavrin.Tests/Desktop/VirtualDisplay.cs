@@ -62,19 +62,20 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Sends the message that a window manager sends for the close button. Not every xdotool can.</summary>
     public void AskToClose(long window)
     {
-        const int clientMessage = 33, bitsPerItem = 32;
         var connection = XOpenDisplay(Name);
-        var message = new long[24];
-        (message[0], message[4], message[6]) = (clientMessage, window, bitsPerItem);
-        (message[5], message[7]) = (XInternAtom(connection, "WM_PROTOCOLS", 0), XInternAtom(connection, "WM_DELETE_WINDOW", 0));
-        Assert.NotEqual(0, XSendEvent(connection, window, 0, 0, message));
+        AskToClose(connection, window);
         _ = XCloseDisplay(connection);
     }
 
     /// <summary>The windows of the system's message boxes that are up: dialogs with no parent but the screen.</summary>
-    public long[] MessageBoxes()
+    public long[] MessageBoxes() => WithMessageBoxes(static (_, _) => { });
+
+    /// <summary>Asks each message box that is up to close, as its close button does, and returns their windows.</summary>
+    public long[] CloseMessageBoxes() => WithMessageBoxes(AskToClose);
+
+    // The server is held still meanwhile, for Xlib ends the process on a window that goes before it is done with.
+    private long[] WithMessageBoxes(Action<nint, long> act)
     {
-        // Held still while it is read, for Xlib ends the process on a window that goes in the meantime.
         var connection = XOpenDisplay(Name);
         _ = XGrabServer(connection);
         try
@@ -86,7 +87,9 @@ public sealed class VirtualDisplay : IDisposable
             var windows = new long[count];
             Marshal.Copy(children, windows, 0, count);
             _ = XFree(children);
-            return [.. windows.Where(window => TypeOf(window) == dialog)];
+            long[] boxes = [.. windows.Where(window => TypeOf(window) == dialog)];
+            foreach (var box in boxes) act(connection, box);
+            return boxes;
 
             long TypeOf(long window)
             {
@@ -104,6 +107,15 @@ public sealed class VirtualDisplay : IDisposable
             _ = XUngrabServer(connection);
             _ = XCloseDisplay(connection);
         }
+    }
+
+    private static void AskToClose(nint connection, long window)
+    {
+        const int clientMessage = 33, bitsPerItem = 32;
+        var message = new long[24];
+        (message[0], message[4], message[6]) = (clientMessage, window, bitsPerItem);
+        (message[5], message[7]) = (XInternAtom(connection, "WM_PROTOCOLS", 0), XInternAtom(connection, "WM_DELETE_WINDOW", 0));
+        Assert.NotEqual(0, XSendEvent(connection, window, 0, 0, message));
     }
 
     public void Dispose()
