@@ -4,7 +4,10 @@ using static Tavrin.TutorialInfo;
 
 namespace Tavrin.Tests;
 
-/// <summary>A window of another shape than the screen: the screen in its middle, and the world's view out to its edges.</summary>
+/// <summary>
+/// A window of another shape than 9:16: the world framed in the column in its middle and seen out to its edges, and the screen
+/// the column, or in a taller window the whole window.
+/// </summary>
 public sealed class WideWindowTests
 {
     [Theory]
