@@ -12,11 +12,12 @@ var home = Directory.CreateTempSubdirectory("clear-the-lot-");
 File.WriteAllText(Path.Combine(home.FullName, "ad-consent"), "granted");
 var scenes = GameScenes.All(Lots.Load);
 
+// A window opens with its first frame, the loading screen, in it.
 var loop = TryOpenWindow();
+if (loop != null) Print("first_frame_ms", SinceProcessStart());
 var player = new Player(loop);
 
 player.Frame();
-if (loop != null) Print("first_frame_ms", SinceProcessStart());
 player.Until(() => World.Find<GameController>() != null);
 Print("game_scene_ms", SinceProcessStart());
 

@@ -11,9 +11,9 @@ internal static class FatalMessage
     {
         Console.Error.WriteLine(message);
 
-        // On these systems a game is started with no console, and would vanish without a word.
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, DesktopWindow.Title, message, null);
+        // A game started from a desktop has no terminal, and would vanish without a word. The box waits until it is closed.
+        // SDL needs no window for it, and shows none where no display can, as with no display or its offscreen driver.
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, DesktopWindow.Title, message, null);
         return true;
     }
 }

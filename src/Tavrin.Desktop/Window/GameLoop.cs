@@ -33,8 +33,13 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
             renderer.Draw(new DrawList(), window.Letterbox);
             starting.GetAwaiter().GetResult();
 
-            window.Show(Sprite.Load("app-icon"));
+            // The window appears with its first picture, the loading screen, in it: that is drawn while the window is
+            // hidden, and shown again as soon as it is up, for a hidden window keeps no picture. That first frame is slow to
+            // draw, and so counts for no time, which would be taken from the loading screen's.
             var loop = new GameLoop(host, window, renderer);
+            loop.Frame(seconds: 0);
+            window.Show(Sprite.Load("app-icon"));
+            loop.Present();
             window = null;
             return loop;
         }
@@ -53,8 +58,6 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
     /// <summary>Runs paced frames until the window is closed or a stop is asked for.</summary>
     public void Run(CancellationToken stop)
     {
-        // The first frame is slow to draw, and must not use up the time for which the loading screen is to be seen.
-        Frame(seconds: 0);
         while (!IsClosed && !stop.IsCancellationRequested)
         {
             pacer.Aim(host.Display);
@@ -75,11 +78,17 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
         if (!window.IsMinimised)
         {
             Runtime.Draw(DrawList);
-            renderer.Draw(DrawList, window.Letterbox);
-            window.Present();
+            Present();
         }
 
         host.Update(window);
+    }
+
+    /// <summary>Draws the last frame's list into the window and shows it.</summary>
+    private void Present()
+    {
+        renderer.Draw(DrawList, window.Letterbox);
+        window.Present();
     }
 
     // SDL reports the first finger on a touch screen as the left mouse button.

@@ -20,6 +20,10 @@ internal static class AdParts
     public static UIRect At(this UIRect parent, string name, float x, float y, float width, float height) =>
         parent.Child(name).Place(Anchor.Center, x, y, width, height);
 
+    /// <summary>A picture drawn for the column, of which a taller screen shows more above and below.</summary>
+    public static void Backdrop(this UIRect root, string sprite) =>
+        root.At("Backdrop", 0, 0, Screen.Width, Screen.Height).Add(new Image(Sprite.Load(sprite)) { FillsScreen = true });
+
     public static UIRect Shape(this UIRect rect, string sprite, Color? tint = null) =>
         rect.Add(new Image(Sprite.Load(sprite)) { Color = tint ?? Color.White }).Rect;
 

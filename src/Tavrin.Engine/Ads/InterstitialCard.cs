@@ -8,7 +8,7 @@ internal sealed class InterstitialCard(AdSettings settings) : AdCard("Interstiti
 
     protected override void Build(UIRect root)
     {
-        root.Child("Showroom").Shape("ad-showroom");
+        root.Backdrop("ad-showroom");
         rays = root.At("Rays", 0, 110, 750, 750).Shape("rays", Color.White with { A = 0.4f });
         rays.LocalScale = new Vector3(2);
         root.At("Stage", 0, -130, 1000, 380).Shape("ad-stage");

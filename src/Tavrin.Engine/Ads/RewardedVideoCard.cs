@@ -14,7 +14,7 @@ internal sealed class RewardedVideoCard(AdSettings settings) : AdCard("Rewarded 
 
     protected override void Build(UIRect root)
     {
-        root.Child("Town").Shape("ad-town");
+        root.Backdrop("ad-town");
         street = root.At("Street", 0, 0, 0, 0);
         street.At("Near", 0, -10, StreetWidth + 4, 720).Shape("ad-street");
         street.At("Next", StreetWidth, -10, StreetWidth + 4, 720).Shape("ad-street");

@@ -19,7 +19,7 @@ public static class Runtime
         Clock.Reset();
         Physics.Reset();
         Pointer.Reset();
-        Screen.Window = Screen.Area;
+        Screen.Window = Screen.Column;
         Routine.Reset();
         World.Reset();
         Scenes.Reset(scenes);

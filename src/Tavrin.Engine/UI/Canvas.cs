@@ -21,8 +21,8 @@ public sealed class Canvas : UIComponent
 
     internal void FitScreen()
     {
-        var scale = Entity.Find<UIScaler>()?.Factor ?? 1;
-        Rect.Place(Anchor.BottomLeft, Screen.Width / 2f, Screen.Height / 2f, Screen.Width / scale, Screen.Height / scale);
+        var (scale, screen) = (Entity.Find<UIScaler>()?.Factor ?? 1, Screen.Area);
+        Rect.Place(Anchor.BottomLeft, screen.Center.X, screen.Center.Y, screen.Size.X / scale, screen.Size.Y / scale);
         Rect.LocalScale = new Vector3(scale);
     }
 

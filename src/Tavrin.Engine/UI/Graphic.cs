@@ -22,6 +22,15 @@ public abstract class Graphic : UIComponent
     /// </summary>
     public bool Bleeds { get; init; }
 
+    /// <summary>
+    /// Where it reaches an edge of the column it runs on to the screen's, as a backdrop drawn for the column that a taller
+    /// screen shows more of. Beside the column, in a wider window, it stops. Its rectangle must stand square.
+    /// </summary>
+    public bool FillsScreen { get; init; }
+
+    /// <summary>How far its edges at the column's run on, if they do.</summary>
+    internal Area? Reach => Bleeds ? Screen.Window : FillsScreen ? Screen.Area : null;
+
     /// <summary>Null when there is nothing to draw.</summary>
     public abstract Patch? GetPatch();
 }

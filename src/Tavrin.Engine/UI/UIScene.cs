@@ -18,7 +18,7 @@ internal static class UIScene
             var transform = Matrix4x4.CreateScale(new Vector3(patch.Area.Size, 1))
                 * Matrix4x4.CreateTranslation(new Vector3(patch.Area.Min, 0)) * graphic.Node.WorldMatrix * state.Press;
             var (clip, shown) = (state.Clip, (Area?)null);
-            if (graphic.Bleeds) (transform, clip, shown) = Bled(transform, patch, state.Clip);
+            if (graphic.Reach is { } reach) (transform, clip, shown) = Bled(transform, patch, state.Clip, reach);
 
             var tint = patch.Tint * state.Tint;
             var quad = new Quad(patch.Picture, transform, patch.Area.Size, state.Density, tint, clip, patch.Fill, shown);
@@ -33,8 +33,8 @@ internal static class UIScene
         {
             if (!graphic.TakesPointer || state is not { IsHitTested: true, IsBarred: false, Root.IsInWorld: false }) continue;
 
-            var isHit = graphic.Bleeds
-                ? Screen.Bleed(state.Clip).Contains(point) && Screen.Bleed(ScreenArea(graphic.Rect)).Contains(point)
+            var isHit = graphic.Reach is { } reach
+                ? Screen.Bleed(state.Clip, reach).Contains(point) && Screen.Bleed(ScreenArea(graphic.Rect), reach).Contains(point)
                 : state.Clip.Contains(point) && Matrix4x4.Invert(graphic.Node.WorldMatrix, out var inverse)
                     && graphic.Rect.Area.Contains(Vector2.Transform(point, inverse));
             if (isHit) return graphic;
@@ -115,17 +115,17 @@ internal static class UIScene
 
     private static Area ScreenArea(UIRect rect) => Area.Between(ToScreen(rect, rect.Area.Min), ToScreen(rect, rect.Area.Max));
 
-    // The unit square that the transform places, with its edges at the screen's run on to the window's. A picture is not
-    // stretched: it shows what it holds beyond its edges, at the same scale.
-    private static (Matrix4x4, Area Clip, Area? Shown) Bled(in Matrix4x4 transform, in Patch patch, Area clip)
+    // The unit square that the transform places, with its edges at the column's run on as far as they reach. A picture is
+    // not stretched: it shows what it holds beyond its edges, at the same scale.
+    private static (Matrix4x4, Area Clip, Area? Shown) Bled(in Matrix4x4 transform, in Patch patch, Area clip, Area reach)
     {
         var (min, max) = (Vector2.Transform(Vector2.Zero, transform), Vector2.Transform(Vector2.One, transform));
         var square = Area.Between(Vector2.Min(min, max), Vector2.Max(min, max));
-        var area = Screen.Bleed(square);
+        var area = Screen.Bleed(square, reach);
         var bled = Matrix4x4.CreateScale(new Vector3(area.Size, 1)) * Matrix4x4.CreateTranslation(new Vector3(area.Min, 0));
         var toPicture = patch.Area.Size / square.Size;
         var shown = patch.Picture == null ? (Area?)null : new Area((area.Min - square.Min) * toPicture, area.Size * toPicture);
-        return (bled, Screen.Bleed(clip), shown);
+        return (bled, Screen.Bleed(clip, reach), shown);
     }
 
     private readonly record struct Item(Graphic Graphic, State State, int Index);

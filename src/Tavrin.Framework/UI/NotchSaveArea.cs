@@ -29,7 +29,7 @@ public sealed class NotchSaveArea
         Refresh(forceRefresh: true);
     }
 
-    // The screen never turns or changes its size, so only the safe area itself can differ.
+    // The anchors are shares of the screen, which never turns, so only the safe area itself can differ.
     public static void Refresh(bool forceRefresh = false)
     {
         if (forceRefresh || Screen.SafeArea != lastSafeArea) ApplySafeArea(Screen.SafeArea);
@@ -40,7 +40,8 @@ public sealed class NotchSaveArea
         if (notchSaveArea == null) return;
 
         lastSafeArea = safeArea;
-        var (min, max) = (safeArea.Min / Screen.Size, safeArea.Max / Screen.Size);
+        var screen = Screen.Area;
+        var (min, max) = ((safeArea.Min - screen.Min) / screen.Size, (safeArea.Max - screen.Min) / screen.Size);
         if (!notchSaveArea.ConformX) (min.X, max.X) = (0, 1);
         if (!notchSaveArea.ConformY) (min.Y, max.Y) = (0, 1);
         if (!(min.X >= 0 && min.Y >= 0 && max.X >= 0 && max.Y >= 0)) return;

@@ -21,13 +21,13 @@ public static class PageWidgets
     /// </summary>
     public static UIRect DimBeside(this UIRect page)
     {
-        // Each strip stands just outside an edge of the screen and runs on to the window's. A window is wider or taller than
-        // the screen, never both, so the strips do not meet.
-        foreach (var (name, x, y, width, height) in new[]
-            { ("Left", -1f, 0f, 1f, 1f * Screen.Height), ("Right", Screen.Width, 0, 1, Screen.Height),
-              ("Below", 0, -1, Screen.Width, 1), ("Above", 0, Screen.Height, Screen.Width, 1) })
+        // Each strip stands just outside a side of the screen and runs on to the window's edge. Above and below the screen
+        // there is no window: one taller than the column is all screen.
+        foreach (var (name, side) in new[] { ("Left", 0f), ("Right", 1f) })
         {
-            var strip = page.Child($"Dim {name}").Place(Anchor.BottomLeft, x, y, width, height, pivot: Anchor.BottomLeft);
+            var strip = page.Child($"Dim {name}");
+            (strip.AnchorMin, strip.AnchorMax) = (new Vector2(side, 0), new Vector2(side, 1));
+            (strip.Pivot, strip.SizeDelta) = (new Vector2(1 - side, 0.5f), Vector2.UnitX);
             strip.Add(new Image { Color = Palette.Dim, Bleeds = true, TakesPointer = false });
         }
 

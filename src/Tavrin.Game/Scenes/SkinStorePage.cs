@@ -75,7 +75,9 @@ public static class SkinStorePage
     {
         preview.Child("Sky").Image("backdrop", Color.Parse("#8fd3ff"));
         var background = preview.Child("Background").Add(new Image());
-        var centre = preview.Child("Centre").Place(Anchor.Top, 0, -530, 0, 0);
+        // The stage stands in the middle of the room between the title and the tabs, which a taller screen makes taller.
+        var room = preview.Child("Room").Stretch(top: 156, bottom: PanelHeight + TabHeight);
+        var centre = room.Child("Centre").Place(Anchor.Center, 0, 0, 0, 0);
         centre.Rays(1400, alpha: 0.6f);
 
         var stage = centre.Child("Stage").Place(Anchor.Center, 0, 0, Showroom.Size.X, Showroom.Size.Y).Add(new Image());

@@ -21,12 +21,15 @@ public static class StartScene
         var screen = UIRect.Create("Loading Screen");
         screen.Add(new Canvas { SortingOrder = LoadingScreenOrder });
         screen.Add(new HitTester());
+
+        // The picture keeps its shape in the column and goes on beyond it, so that it covers a window of any shape. The label
+        // stands on the picture's lawn, which is left plain for it.
+        var picture = screen.Child("Background").Place(Anchor.Center, 0, 0, Screen.Width, Screen.Height);
         screen.Add(new LoadingGraphics
         {
             CanvasScaler = screen.Add(new UIScaler()),
-            // The picture goes on beyond the screen, so that it covers a window of any shape.
-            BackgroundImage = screen.Child("Background").Add(new Image(Sprite.Load("loading")) { Bleeds = true }),
-            LoadingText = screen.Child("Loading Text").Place(Anchor.Bottom, 0, 190, 900, 120).Headline("", 76),
+            BackgroundImage = picture.Add(new Image(Sprite.Load("loading")) { Bleeds = true }),
+            LoadingText = picture.Child("Loading Text").Place(Anchor.Bottom, 0, 190, 900, 120).Headline("", 76),
         });
         return screen.Entity;
     }

@@ -37,7 +37,7 @@ public static class StorePage
             ? SkinPictures.LineUp(skin, OfferCards.SkinPictureSize)
             : data.EnvironmentSkins.GetSkinData(product.SkinId)?.Preview;
         var skinOffer = OfferCards.AddSkin(content, offers.Skin, product, picture);
-        skinOffer.Entity.Add(new StandIn(AddStreet(backdrop)));
+        page.Add(new RoomBelowList(content, AddStreet(backdrop)));
 
         // The other offers move up into its place.
         skinOffer.RewardReceived += guard.RaiseShield;
@@ -45,12 +45,12 @@ public static class StorePage
         OfferCards.AddVideo(content, offers.Video, store.CoinsUI.Rect);
     }
 
-    /// <summary>Fills the room that opens up once the one-time offer has gone.</summary>
-    private static Entity AddStreet(UIRect backdrop)
+    /// <summary>Fills the room below the offers: once the one-time offer has gone, or on a tall screen.</summary>
+    private static UIRect AddStreet(UIRect backdrop)
     {
         var street = backdrop.Child("Street").Place(Anchor.Bottom, 0, 40, 1400, 840, pivot: Anchor.Bottom);
         street.Icon("ad-street");
         street.Child("Car").Place(Anchor.Bottom, -160, 240, 396, 220).Icon("car-side-red");
-        return street.Entity;
+        return street;
     }
 }

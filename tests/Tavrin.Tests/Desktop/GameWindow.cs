@@ -56,6 +56,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The lines on standard error.</summary>
     public ConcurrentQueue<string> Errors { get; } = [];
 
+    /// <summary>How many of the system's message boxes have been closed while a copy was awaited.</summary>
+    public int MessageBoxes { get; private set; }
+
     /// <summary>On the display, from its top left.</summary>
     public Area Bounds { get; private set; }
 
@@ -97,14 +100,23 @@ public sealed class GameWindow : IDisposable
     /// <summary>A second copy over the same program, files and display, which starts when told to and is worked as this one.</summary>
     public GameWindow Another() => new(this);
 
-    /// <summary>Runs a second copy over the same files and display until it ends, and gives what became of it.</summary>
+    /// <summary>
+    /// Runs a second copy over the same files and display, which is to be refused in a message box, and gives what became of
+    /// it once the box has been closed.
+    /// </summary>
     public (int ExitCode, string Output, string Errors) RunAnother()
     {
         using var another = Process.Start(Command(home.FullName, []))!;
         try
         {
             var (output, errors) = (another.StandardOutput.ReadToEndAsync(), another.StandardError.ReadToEndAsync());
-            Assert.True(another.WaitForExit(Patience), "The second copy is still running.");
+            for (var waited = Stopwatch.StartNew(); display.MessageBoxes().Length == 0; Thread.Sleep(20))
+                Assert.True(!another.HasExited && waited.Elapsed < Patience, "The second copy showed no message box.");
+
+            // Until it is closed, as a player does.
+            Thread.Sleep(500);
+            Assert.False(another.HasExited, "The second copy did not wait for its message box to be closed.");
+            Assert.True(WaitForExit(another, Patience), "The second copy is still running.");
             return (another.ExitCode, output.Result, errors.Result);
         }
         finally
@@ -131,7 +143,7 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         var codes = started.ConvertAll(copy =>
         {
-            var hasEnded = copy.WaitForExit(TimeSpan.FromSeconds(Math.Max(0, seconds - clock.Elapsed.TotalSeconds)));
+            var hasEnded = WaitForExit(copy, TimeSpan.FromSeconds(Math.Max(0, seconds - clock.Elapsed.TotalSeconds)));
             if (!hasEnded) copy.Kill();
             copy.WaitForExit();
             return hasEnded ? copy.ExitCode : (int?)null;
@@ -140,11 +152,16 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Until the window is up, with the loading screen in it.</summary>
-    public GameWindow UntilShown()
+    public GameWindow UntilShown() => UntilVisible().Until(() => IsLoadingScreenShown);
+
+    public bool IsLoadingScreenShown => ColorAt(Sky) is { R: < 0.5f, B: > 0.8f };
+
+    /// <summary>Until the window is up, whatever is in it.</summary>
+    public GameWindow UntilVisible()
     {
         Until(() => (window = display.Do("search", "--onlyvisible", "--name", $"^{DesktopWindow.Title}$")) != "");
         ReadBounds();
-        return Until(() => ColorAt(Sky) is { R: < 0.5f, B: > 0.8f });
+        return this;
     }
 
     /// <summary>Until the loading screen has faded away.</summary>
@@ -176,7 +193,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Returns the exit code.</summary>
     public int UntilExit()
     {
-        Assert.True(Game.WaitForExit(Patience), "The game is still running.");
+        Assert.True(WaitForExit(Game, Patience), "The game is still running.");
 
         // This second wait is for the last lines of output.
         Game.WaitForExit();
@@ -248,6 +265,23 @@ public sealed class GameWindow : IDisposable
 
         if (Preparation != null) arguments = ["unshare", "--mount", "sh", "-c", $"{Preparation} && exec \"$@\"", "sh", .. arguments];
         return new ProcessStartInfo(arguments[0], arguments[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
+    }
+
+    // Closes each message box that comes up meanwhile, as a player does, and asks again while it is still up. A box counts
+    // once while it stays up, for a later one may be given the same number.
+    private bool WaitForExit(Process process, TimeSpan patience)
+    {
+        long[] up = [];
+        for (var waited = Stopwatch.StartNew(); !process.WaitForExit(TimeSpan.FromMilliseconds(50));)
+        {
+            if (waited.Elapsed > patience) return false;
+
+            var before = up;
+            up = display.CloseMessageBoxes();
+            MessageBoxes += up.Except(before).Count();
+        }
+
+        return true;
     }
 
     /// <summary>Runs a command of the system to its end, and fails on its failure.</summary>

@@ -27,6 +27,21 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
+    // A window that is up before its first picture is drawn shows what lies under it, or black, for as long as that takes:
+    // here a tenth of a second, and more on a slower machine. Once drawn, the picture is shown again within a few
+    // milliseconds of the window's coming up, which is all that this leaves.
+    [WindowFact]
+    public void The_window_comes_up_with_the_loading_screen_already_in_it()
+    {
+        using var game = new GameWindow();
+        game.Start().UntilVisible();
+        var visible = Stopwatch.StartNew();
+
+        while (!game.IsLoadingScreenShown && visible.Elapsed.TotalSeconds < 5) Thread.Yield();
+
+        Assert.InRange(visible.Elapsed.TotalSeconds, 0, 0.05);
+    }
+
     [WindowTheory]
     [InlineData("close")]
     [InlineData("TERM")]
@@ -44,16 +59,18 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
+    // Where no display can show a message box, the error output alone says it, and nothing waits.
     [WindowTheory]
-    [InlineData("DISPLAY=", "needs a display")]
-    [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3")]
-    public void A_machine_that_cannot_show_the_game_is_told_so_in_one_sentence(string environment, string sentence)
+    [InlineData("DISPLAY=", "needs a display", 0)]
+    [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3", 1)]
+    public void A_machine_that_cannot_show_the_game_is_told_so_in_one_sentence(string environment, string sentence, int boxes)
     {
         using var game = new GameWindow();
 
         Assert.Equal(1, game.Start(environment, "SDL_AUDIO_DRIVER=none").UntilExit());
 
         Assert.Contains(sentence, Assert.Single(game.Errors));
+        Assert.Equal(boxes, game.MessageBoxes);
         Assert.False(File.Exists(game.SaveFile));
     }
 
@@ -74,7 +91,9 @@ public class ProgramTests
     [InlineData("modules.json", "null", "data/modules.json: top level: It holds only null.")]
     [InlineData("sprites/ad-town.svg", null, "data/sprites/ad-town.svg: file: It is missing.")]
     [InlineData("levels/001.json", """{ "size": [8] }""", "data/levels/001.json: size: It needs 2 numbers.")]
-    public void Bad_data_is_named_at_once_and_leaves_the_save_untouched(string file, string? content, string message)
+    [InlineData("modules.json", "null", "data/modules.json: top level: It holds only null.", "SDL_VIDEO_DRIVER=offscreen")]
+    public void Bad_data_is_named_at_once_and_leaves_the_save_untouched(string file, string? content, string message,
+        string? videoDriver = null)
     {
         using var game = new GameWindow();
         GameHarness.WritePlayerFiles(game.UserDirectory, level: 0);
@@ -83,10 +102,12 @@ public class ProgramTests
         else File.WriteAllText(game.OwnDataFile(file), content);
 
         var clock = Stopwatch.StartNew();
-        Assert.Equal(1, game.Start().UntilExit());
+        Assert.Equal(1, game.Start(videoDriver == null ? [] : [videoDriver]).UntilExit());
 
+        // In a message box too, but for a driver that can show none.
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
         Assert.Equal([message], game.Errors);
+        Assert.Equal(videoDriver == null ? 1 : 0, game.MessageBoxes);
         Assert.Equal(save, File.ReadAllBytes(game.SaveFile));
     }
 

@@ -62,13 +62,60 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Sends the message that a window manager sends for the close button. Not every xdotool can.</summary>
     public void AskToClose(long window)
     {
-        const int clientMessage = 33, bitsPerItem = 32;
         var connection = XOpenDisplay(Name);
+        AskToClose(connection, window);
+        _ = XCloseDisplay(connection);
+    }
+
+    /// <summary>The windows of the system's message boxes that are up: dialogs with no parent but the screen.</summary>
+    public long[] MessageBoxes() => WithMessageBoxes(static (_, _) => { });
+
+    /// <summary>Asks each message box that is up to close, as its close button does, and returns their windows.</summary>
+    public long[] CloseMessageBoxes() => WithMessageBoxes(AskToClose);
+
+    // The server is held still meanwhile, for Xlib ends the process on a window that goes before it is done with.
+    private long[] WithMessageBoxes(Action<nint, long> act)
+    {
+        var connection = XOpenDisplay(Name);
+        _ = XGrabServer(connection);
+        try
+        {
+            var (type, dialog) = (XInternAtom(connection, "_NET_WM_WINDOW_TYPE", 0), XInternAtom(connection, "_NET_WM_WINDOW_TYPE_DIALOG", 0));
+            if (XQueryTree(connection, XDefaultRootWindow(connection), out _, out _, out var children, out var count) == 0
+                || children == 0) return [];
+
+            var windows = new long[count];
+            Marshal.Copy(children, windows, 0, count);
+            _ = XFree(children);
+            long[] boxes = [.. windows.Where(window => TypeOf(window) == dialog)];
+            foreach (var box in boxes) act(connection, box);
+            return boxes;
+
+            long TypeOf(long window)
+            {
+                const long anyType = 0;
+                XGetWindowProperty(connection, window, type, 0, 1, 0, anyType, out _, out _, out var items, out _, out var data);
+                if (data == 0) return 0;
+
+                var atom = items == 1 ? Marshal.ReadInt64(data) : 0;
+                _ = XFree(data);
+                return atom;
+            }
+        }
+        finally
+        {
+            _ = XUngrabServer(connection);
+            _ = XCloseDisplay(connection);
+        }
+    }
+
+    private static void AskToClose(nint connection, long window)
+    {
+        const int clientMessage = 33, bitsPerItem = 32;
         var message = new long[24];
         (message[0], message[4], message[6]) = (clientMessage, window, bitsPerItem);
         (message[5], message[7]) = (XInternAtom(connection, "WM_PROTOCOLS", 0), XInternAtom(connection, "WM_DELETE_WINDOW", 0));
         Assert.NotEqual(0, XSendEvent(connection, window, 0, 0, message));
-        _ = XCloseDisplay(connection);
     }
 
     public void Dispose()
@@ -94,6 +141,25 @@ public sealed class VirtualDisplay : IDisposable
 
     [DllImport(Xlib)]
     private static extern int XCloseDisplay(nint connection);
+
+    [DllImport(Xlib)]
+    private static extern long XDefaultRootWindow(nint connection);
+
+    [DllImport(Xlib)]
+    private static extern int XQueryTree(nint connection, long window, out long root, out long parent, out nint children, out int count);
+
+    [DllImport(Xlib)]
+    private static extern int XGetWindowProperty(nint connection, long window, long property, long offset, long length, int delete,
+        long type, out long actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out nint data);
+
+    [DllImport(Xlib)]
+    private static extern int XFree(nint data);
+
+    [DllImport(Xlib)]
+    private static extern int XGrabServer(nint connection);
+
+    [DllImport(Xlib)]
+    private static extern int XUngrabServer(nint connection);
 
     private Process Start(string tool, params object[] arguments) =>
         Process.Start(new ProcessStartInfo(tool, arguments.Select(argument => $"{argument}"))

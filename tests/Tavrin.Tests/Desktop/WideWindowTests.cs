@@ -4,7 +4,10 @@ using static Tavrin.TutorialInfo;
 
 namespace Tavrin.Tests;
 
-/// <summary>A window of another shape than the screen: the screen in its middle, and the world's view out to its edges.</summary>
+/// <summary>
+/// A window of another shape than 9:16: the world framed in the column in its middle and seen out to its edges, and the screen
+/// the column, or in a taller window the whole window.
+/// </summary>
 public sealed class WideWindowTests
 {
     [Theory]
@@ -129,24 +132,93 @@ public sealed class WideWindowTests
                 .ToList();
             Assert.True(wrong.Count == 0, $"Beside {what}, {wrong.Count} points are covered otherwise, such as {wrong.FirstOrDefault()}.");
         }
+    }
 
-        static DrawList Drawn()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1500, 900)]
+    [InlineData(500, 1100)]
+    [InlineData(450, 1200)]
+    public void The_HUD_and_the_banner_keep_to_the_window_s_top_and_bottom_at_the_column_s_scale(int width, int height)
+    {
+        using var game = AtTitle(Lot(8, 12).Car("sedan", 3, 7));
+        string[] top = ["Level", "Settings Button", "Replay Button", "Skip Button"], bottom = ["Skins Button", "Store Button", "Strip"];
+        var inColumn = Places();
+
+        Screen.Window = new Letterbox(new Vector2(width, height)).Window;
+        Drawn();
+
+        // The window's whole pixels may leave the screen's edge within one of the window's.
+        var pixel = Screen.Window.Size.Y / height;
+        foreach (var (expected, actual) in inColumn.Zip(Places()))
+            Assert.True(Vector4.Distance(expected.Place, actual.Place) <= pixel + 0.01f, $"{actual.Name} is at {actual.Place}, not {expected.Place}.");
+
+        // Each piece's left and its distance from the window's edge that it keeps to, with its size. The banner's bottom is
+        // at the window's.
+        (string Name, Vector4 Place)[] Places() =>
+        [
+            .. top.Select(name => (name, Place(name, Screen.Window.Max.Y, area => area.Max.Y))),
+            .. bottom.Select(name => (name, Place(name, Screen.Window.Min.Y, area => area.Min.Y))),
+        ];
+
+        static Vector4 Place(string name, float edge, Func<Area, float> side)
         {
-            var list = new DrawList();
-            Runtime.Draw(list);
-            return list;
+            var rect = Harness.Shown(name);
+            var area = Area.Between(rect.ToWorld(new Vector3(rect.Area.Min, 0)).AsVector2(), rect.ToWorld(new Vector3(rect.Area.Max, 0)).AsVector2());
+            return new Vector4(area.Min.X, side(area) - edge, area.Size.X, area.Size.Y);
         }
+    }
 
-        // A picture counts as whole.
-        static float CoverAt(DrawList list, Vector2 point) => 1 - list.Overlay
-            .Where(quad => quad.Clip.Contains(point) && SquareOf(quad).Contains(point))
-            .Aggregate(1f, (clear, quad) => clear * (1 - (quad.Picture == null ? quad.Tint.A : 1)));
+    [Theory]
+    [InlineData(500, 1100)]
+    [InlineData(450, 1200)]
+    public void In_a_tall_window_a_page_covers_all_of_it_the_store_s_list_is_taller_and_a_card_stays_in_the_middle(int width, int height)
+    {
+        using var game = AtTitle(Lot(8, 12).Car("sedan", 3, 7));
+        game.Open("Store");
+        var listInColumn = Harness.Shown("Offers").Size.Y;
 
-        static Area SquareOf(Quad quad)
+        Screen.Window = new Letterbox(new Vector2(width, height)).Window;
+        AssertCovered("the store page", 1);
+        Assert.Equal(listInColumn + Screen.Window.Size.Y - Screen.Height, Harness.Shown("Offers").Size.Y, 2 * Screen.Window.Size.Y / height);
+        game.Close().Open("Skins");
+        AssertCovered("the skins page", 1);
+        game.TapTab(1).Seconds(0.5);
+        AssertCovered("its second tab", 1);
+
+        game.Close().Open("Settings");
+        var dim = CoverAt(Drawn(), new Vector2(5, 1200));
+        Assert.InRange(dim, 0.25f, 1);
+        AssertCovered("the settings card", dim);
+        Assert.Equal(Screen.Column.Center, Harness.Shown("Panel").WorldCenter.AsVector2());
+
+        static void AssertCovered(string what, float least)
         {
-            var (min, max) = (Vector2.Transform(Vector2.Zero, quad.Transform), Vector2.Transform(Vector2.One, quad.Transform));
-            return Area.Between(Vector2.Min(min, max), Vector2.Max(min, max));
+            var list = Drawn();
+            var points = from i in Enumerable.Range(0, 21)
+                         from j in Enumerable.Range(0, 41)
+                         select Screen.Window.Min + new Vector2(i / 20f, j / 40f) * (Screen.Window.Size - Vector2.One) + new Vector2(0.5f);
+            var bare = points.Where(point => CoverAt(list, point) < least - 0.01f).ToList();
+            Assert.True(bare.Count == 0, $"Under {what}, {bare.Count} points show the world, such as {bare.FirstOrDefault()}.");
         }
+    }
+
+    private static DrawList Drawn()
+    {
+        var list = new DrawList();
+        Runtime.Draw(list);
+        return list;
+    }
+
+    // A picture counts as whole.
+    private static float CoverAt(DrawList list, Vector2 point) => 1 - list.Overlay
+        .Where(quad => quad.Clip.Contains(point) && SquareOf(quad).Contains(point))
+        .Aggregate(1f, (clear, quad) => clear * (1 - (quad.Picture == null ? quad.Tint.A : 1)));
+
+    private static Area SquareOf(Quad quad)
+    {
+        var (min, max) = (Vector2.Transform(Vector2.Zero, quad.Transform), Vector2.Transform(Vector2.One, quad.Transform));
+        return Area.Between(Vector2.Min(min, max), Vector2.Max(min, max));
     }
 
     [Fact]

@@ -93,6 +93,36 @@ public class StorePageTests
         Assert.Equal(top, Harness.Shown("Timer Offer").AnchoredPosition.Y + Harness.Shown("Timer Offer").Size.Y / 2);
     }
 
+    // In a window of 500 x 1100 the offers leave too little room for it.
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(500, 1100, false)]
+    [InlineData(450, 1200, true)]
+    public void The_street_fills_the_room_below_the_offers_once_the_skin_offer_has_gone_or_on_a_tall_screen(
+        int width, int height, bool besideTheSkinOffer)
+    {
+        using var game = Shop();
+        Screen.Window = new Tavrin.Desktop.Letterbox(new Vector2(width, height)).Window;
+
+        game.Open("Store");
+        Assert.Equal(besideTheSkinOffer, IsStreetShownBelow("Video Offer"));
+
+        game.WithCoins(25).Tap("Buy Button", times: 2);
+        game.Close().Open("Store");
+        Assert.True(IsStreetShownBelow("Video Offer"));
+
+        bool IsStreetShownBelow(string lastOffer)
+        {
+            var bottom = Harness.Shown(lastOffer).ToWorld(new Vector3(Harness.Shown(lastOffer).Area.Min, 0)).Y;
+            game.Frames(1);
+            if (!Harness.IsShown("Street")) return false;
+
+            var street = Harness.Shown("Street");
+            Assert.True(bottom >= street.ToWorld(new Vector3(street.Area.Max, 0)).Y, "The street stands over the offers.");
+            return true;
+        }
+    }
+
     [Fact]
     public void The_skin_offer_goes_when_the_skin_is_bought_in_the_skin_store()
     {

@@ -19,7 +19,7 @@ public sealed class SwapOverlayPanel : OverlayPanel
     public override void Init()
     {
         var reference = UIController.Scaler.ReferenceResolution;
-        var screen = Screen.Size * (UIController.IsTablet ? reference.Y / Screen.Height : reference.X / Screen.Width);
+        var screen = Screen.Area.Size * (UIController.IsTablet ? reference.Y / Screen.Height : reference.X / Screen.Width);
 
         // A single opaque key has no height to fill the screen with, and counts as none.
         var opaque = Array.FindAll(Gradient, key => key.Color.A == 1);
