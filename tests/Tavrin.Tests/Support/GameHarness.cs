@@ -131,9 +131,7 @@ public class GameHarness : Harness
         foreach (var (car, direction) in swipes)
         {
             var (from, to) = Swipes.On(car, direction);
-            Pointer.Post(PointerAction.Down, from);
-            Pointer.Post(PointerAction.Move, to);
-            Pointer.Post(PointerAction.Up, to);
+            PostDrag(from, to);
         }
 
         RunFrame();

@@ -88,10 +88,16 @@ public class Harness : IDisposable
 
     public void Drag(Vector2 from, Vector2 to)
     {
+        PostDrag(from, to);
+        RunFrame();
+    }
+
+    /// <summary>Queues a press, a move and a release for the next frame.</summary>
+    protected static void PostDrag(Vector2 from, Vector2 to)
+    {
         Pointer.Post(PointerAction.Down, from);
         Pointer.Post(PointerAction.Move, to);
         Pointer.Post(PointerAction.Up, to);
-        RunFrame();
     }
 
     public static bool IsShown(string element) => ShownElements(element).Any();
