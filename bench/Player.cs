@@ -78,9 +78,10 @@ internal sealed class Player(GameLoop? loop)
 
     /// <summary>
     /// Bytes allocated a frame, drawing included, while cars leave by the roads and none bounces. The level is played in a
-    /// hurry: each car that can leave is swiped as soon as the one before it has set out, and again if it bounced off that
-    /// one, so cars wait at the edge for each other and queue on the roads. Shunts wait for a still board. The last move is
-    /// left out, and the level is played again from the start. The first such round fills the pools and is not counted.
+    /// hurry: every car that can leave, and every car behind it that can once that one has gone, is swiped on one frame, and
+    /// again if it bounced off another, so cars follow each other off the board, wait at the edge for each other and queue on
+    /// the roads. Shunts and cars that cross a gate wait for a still board, and the frames of swipes are not counted. The last
+    /// car is left, and the level is played again from the start. The first such round fills the pools and is not counted.
     /// </summary>
     public double DriveBytesPerFrame()
     {
@@ -93,17 +94,28 @@ internal sealed class Player(GameLoop? loop)
         void Hurry()
         {
             Until(() => LevelController.IsPlaying && UITouchHandler.Enabled);
-            foreach (var move in new Puzzle(LevelController.CurrentLevel).Solve([])!.SkipLast(1))
+            for (var puzzle = new Puzzle(LevelController.CurrentLevel); CarsLeft(puzzle) > 1;)
             {
-                if (!move.Leaves) Count(() => LevelObjectsSpawner.Movables.All(car => car.IsParked));
-                WaitForGates(move);
+                // Every car that can leave, and each behind it that can once it has gone.
+                List<Puzzle.Move> free = [];
+                while (CarsLeft(puzzle) > 1 && puzzle.Moves.FirstOrDefault(move => move.Leaves && move.Gates.Length == 0) is { } next)
+                    (free, puzzle) = ([.. free, next], next.After);
 
-                var car = CarOf(move);
-                Swipe(car, move.Direction);
+                if (free.Count == 0)
+                {
+                    var move = puzzle.ShortestWayOut()![0];
+                    Count(() => LevelObjectsSpawner.Movables.All(car => car.IsParked));
+                    WaitForGates(move);
+                    (free, puzzle) = ([move], move.After);
+                }
+
+                var swipes = free.Select(move => (Car: CarOf(move), move.Direction, move.Leaves)).ToList();
+                Swipe([.. swipes.Select(swipe => (swipe.Car, swipe.Direction))]);
                 Count(() =>
                 {
-                    if (move.Leaves && car is { IsParked: true, IsRunning: true }) Swipe(car, move.Direction);
-                    return move.Leaves ? car.IsFinishing || !car.IsRunning : car.IsParked;
+                    Swipe([.. swipes.Where(swipe => swipe is { Leaves: true, Car: { IsParked: true, IsRunning: true } })
+                        .Select(swipe => (swipe.Car, swipe.Direction))]);
+                    return swipes.All(swipe => swipe.Leaves ? swipe.Car.IsFinishing || !swipe.Car.IsRunning : swipe.Car.IsParked);
                 });
             }
 
@@ -112,19 +124,25 @@ internal sealed class Player(GameLoop? loop)
             Until(() => LevelController.IsPlaying && UITouchHandler.Enabled);
         }
 
-        // Runs frames until the condition holds, and counts those on which a car is leaving and none bounces.
+        // Runs frames until the condition holds, and counts those on which a car is leaving and none bounces, not even from
+        // a hit on that frame.
         void Count(Func<bool> condition)
         {
-            while (!condition())
+            for (var end = Clock.RealTime + 60; !condition();)
             {
-                var counts = counting && LevelObjectsSpawner.Movables.Any(car => car.IsFinishing)
-                    && !LevelObjectsSpawner.Movables.Any(car => car.IsBouncing);
+                if (Clock.RealTime > end) throw new TimeoutException("The cars did not leave the way they were swiped.");
+                var counts = counting && LevelObjectsSpawner.Movables.Any(car => car.IsFinishing) && !IsAnyBouncing();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 Frame();
-                if (counts) (bytes, frames) = (bytes + GC.GetAllocatedBytesForCurrentThread() - before, frames + 1);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (counts && !IsAnyBouncing()) (bytes, frames) = (bytes + allocated, frames + 1);
             }
         }
+
+        static bool IsAnyBouncing() => LevelObjectsSpawner.Movables.Any(car => car.IsBouncing);
     }
+
+    private static int CarsLeft(Puzzle puzzle) => puzzle.Moves.DistinctBy(move => move.Car).Count();
 
     private static UIRect Element(string name) => World.Entities.First(entity => entity.Name == name).Rect;
 
@@ -164,10 +182,21 @@ internal sealed class Player(GameLoop? loop)
         Until(() => car.IsParked);
     }
 
-    private void Swipe(MovableController car, SwipeDirection direction)
+    private void Swipe(MovableController car, SwipeDirection direction) => Swipe([(car, direction)]);
+
+    /// <summary>Swipes the cars on one frame; with none, runs no frame.</summary>
+    private void Swipe(List<(MovableController Car, SwipeDirection Direction)> swipes)
     {
-        var (from, to) = Swipes.On(car, direction);
-        Drag(from, to);
+        if (swipes.Count == 0) return;
+
+        foreach (var (car, direction) in swipes)
+        {
+            var (from, to) = Swipes.On(car, direction);
+            Pointer.Post(PointerAction.Down, from);
+            Pointer.Post(PointerAction.Up, to);
+        }
+
+        Frame();
     }
 
     private void Drag(Vector2 from, Vector2 to)

@@ -40,19 +40,23 @@ public sealed class ParticleEffect(ParticleSettings settings) : Renderer
 
     public bool IsEmitting { get; private set; }
 
-    public bool IsAlive => Family.Any(effect => effect.IsEmitting || effect.particles.Count > 0);
+    public bool IsAlive => Family.Any(effect => effect.IsRunning && (effect.IsEmitting || effect.particles.Count > 0));
 
-    private IEnumerable<ParticleEffect> Family => Entity.FindInChildren<ParticleEffect>().Where(effect => effect.IsRunning);
+    // Found once: an effect's children are built with it, and cars play theirs at every hit and every departure.
+    private ParticleEffect[] Family => field ??= [.. Entity.FindInChildren<ParticleEffect>()];
 
     public void Play()
     {
-        foreach (var effect in Family) effect.Begin();
+        foreach (var effect in Family)
+            if (effect.IsRunning) effect.Begin();
     }
 
     public void Stop(ParticleStop mode = ParticleStop.StopEmitting)
     {
         foreach (var effect in Family)
         {
+            if (!effect.IsRunning) continue;
+
             effect.IsEmitting = false;
             if (mode == ParticleStop.StopEmittingAndClear) effect.particles.Clear();
         }

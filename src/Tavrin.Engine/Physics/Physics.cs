@@ -1,3 +1,4 @@
+using System.Buffers;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -135,12 +136,24 @@ public static class Physics
 
     private static void Report(Collider collider, Collider other)
     {
-        foreach (var component in collider.Owner.ComponentList.ToArray())
+        // On a copy, for a listener may add or remove components; a rented one, for contacts come many a second.
+        var components = collider.Owner.ComponentList;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(copy);
+        var isTrigger = collider.IsTrigger || other.IsTrigger;
+        foreach (var component in copy.AsSpan(0, count))
         {
             if (component is not IContactListener listener || !component.IsRunning || !other.IsRunning) continue;
 
-            Log.Guard<Collider>(other, collider.IsTrigger || other.IsTrigger ? listener.OnTriggerEntered : listener.OnContact);
+            Log.Guard((listener, other, isTrigger), static contact =>
+            {
+                if (contact.isTrigger) contact.listener.OnTriggerEntered(contact.other);
+                else contact.listener.OnContact(contact.other);
+            });
         }
+
+        ArrayPool<Component>.Shared.Return(copy, clearArray: true);
     }
 
     private static bool Meet(Collider a, Collider b) => meets[a.Entity.Layer, b.Entity.Layer];

@@ -52,7 +52,8 @@ public sealed class Puzzle
         Puzzle Current() => solution.LastOrDefault()?.After ?? this;
     }
 
-    private Move[]? ShortestWayOut()
+    /// <summary>The fewest shunts that free a car, and that car's way off the board. Null if none within the limit.</summary>
+    public Move[]? ShortestWayOut()
     {
         Queue<(Puzzle Puzzle, Move[] Shunts)> open = new([(this, [])]);
         HashSet<string> seen = [];
