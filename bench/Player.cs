@@ -30,7 +30,11 @@ internal sealed class Player(GameLoop? loop)
             if (Clock.RealTime > end) throw new TimeoutException("The game did not go the way it was played.");
     }
 
-    public void Tap(Vector2 point) => Drag(point, point);
+    public void Tap(Vector2 point)
+    {
+        PostDrag(point, point);
+        Frame();
+    }
 
     /// <summary>Clears the level, watches the video, and lets the multiplied rain fall.</summary>
     public (List<double> Play, List<double> Win, List<double> Rain) WinAndMultiply()
@@ -192,17 +196,15 @@ internal sealed class Player(GameLoop? loop)
         foreach (var (car, direction) in swipes)
         {
             var (from, to) = Swipes.On(car, direction);
-            Pointer.Post(PointerAction.Down, from);
-            Pointer.Post(PointerAction.Up, to);
+            PostDrag(from, to);
         }
 
         Frame();
     }
 
-    private void Drag(Vector2 from, Vector2 to)
+    private static void PostDrag(Vector2 from, Vector2 to)
     {
         Pointer.Post(PointerAction.Down, from);
         Pointer.Post(PointerAction.Up, to);
-        Frame();
     }
 }

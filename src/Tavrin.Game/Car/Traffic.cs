@@ -95,9 +95,9 @@ public static class Traffic
     /// <summary>Stops every car that is driving on the board and reaches into the car's box, as if it had hit the car.</summary>
     public static void StopCarsDrivingInto(MovableController car)
     {
-        var cars = LevelObjectsSpawner.Movables;
+        var (box, cars) = (car.Box, LevelObjectsSpawner.Movables);
         for (var i = 0; i < cars.Count; i++)
-            if (cars[i] is { IsDrivingOnBoard: true } other && other != car && !car.Box.IsFartherThan(other.Box, 0))
+            if (cars[i] is { IsDrivingOnBoard: true } other && other != car && !box.IsFartherThan(other.Box, 0))
                 other.OnContact(car.Collider);
     }
 
