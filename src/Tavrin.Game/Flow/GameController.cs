@@ -49,11 +49,8 @@ public sealed class GameController(GameData data, UIController uiController, Mus
         GameUI.SetLevelText(CurrentLevelId);
     }
 
-    public static void StartLevelWithTransition(int levelId)
-    {
-        LevelController.InitLevelWithTransition(LevelDatabase.Levels[levelId]);
-        WinStage = false;
-    }
+    public static void StartLevelWithTransition(int levelId) =>
+        LevelController.InitLevelWithTransition(LevelDatabase.Levels[levelId], whenLaidOut: () => WinStage = false);
 
     /// <summary>The tap on the title.</summary>
     public static void StartGame()

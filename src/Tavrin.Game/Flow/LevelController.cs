@@ -48,11 +48,12 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
         TutorialController.Init(level);
     }
 
-    /// <summary>From a win straight on to the next level.</summary>
-    public static void InitLevelWithTransition(Level level)
+    /// <summary>From a win straight on to the next level, which is laid out once the win's panel has faded away.</summary>
+    /// <param name="whenLaidOut">Ends the win; until then a new skin leaves the board under the fading panel empty.</param>
+    public static void InitLevelWithTransition(Level level, Action whenLaidOut)
     {
         CurrentLevel = level;
-        openingRoutine = instance.StartRoutine(HandOverFromWin());
+        openingRoutine = instance.StartRoutine(HandOverFromWin(whenLaidOut));
     }
 
     /// <summary>From the title to the level that lies under it.</summary>
@@ -151,7 +152,7 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
     }
 
     /// <summary>The next level and its number come in once the win's panel has faded away.</summary>
-    private static IEnumerable<Wait> HandOverFromWin()
+    private static IEnumerable<Wait> HandOverFromWin(Action whenLaidOut)
     {
         UITouchHandler.Enabled = false;
         var panel = Environment.EnvironmentWinPanel;
@@ -160,6 +161,7 @@ public sealed class LevelController(EnvironmentStartPanel startPanel, Environmen
 
         // The board is empty and still, so the pause to give back the memory of the level that ended goes unseen.
         Runtime.GiveBackMemory();
+        whenLaidOut();
         Environment.NewLevelTransition(CurrentLevel);
         GameUI.SetLevelText(GameController.CurrentLevelId);
         yield return Wait.For(OpenLevel());

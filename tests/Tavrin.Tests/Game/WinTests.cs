@@ -68,10 +68,12 @@ public sealed class WinTests
     }
 
     [Theory]
-    [InlineData("plain")]
-    [InlineData("video")]
-    [InlineData("skip")]
-    public void The_win_panel_is_seen_only_over_an_empty_board_and_under_the_number_of_the_level_won(string way)
+    [InlineData("plain", null)]
+    [InlineData("video", null)]
+    [InlineData("skip", null)]
+    [InlineData("plain", "cars_racing")]
+    [InlineData("video", "environment_winter")]
+    public void The_win_panel_is_seen_only_over_an_empty_board_and_under_the_number_of_the_level_won(string way, string? skin)
     {
         var lot = Lot(8, 8).Car("mini", 3, 2).Obstacle("cone", 0, 0).Obstacle("cone", 7, 0).Obstacle("cone", 0, 7);
         using var game = Playing(lot, lot);
@@ -85,10 +87,19 @@ public sealed class WinTests
         game.Until(() => Watch() && IsAtChoice);
         if (way == "video") game.TapMultiplier().WatchVideo();
         else game.Tap(Nowhere);
+
+        // A skin chosen as the panel fades away leaves the next level to come in as it always does.
+        if (skin != null)
+        {
+            game.Until(() => Watch() && panel.WinGroup.Alpha < 1);
+            SkinController.Instance.UnlockSkin(skin, select: true);
+        }
+
         game.Until(() => Watch() && LevelController.IsPlaying);
 
         Assert.InRange(framesSeen, 60, int.MaxValue);
         Assert.Empty(faults.Distinct());
+        Assert.Equal((1, 3), (ShownCars.Count, LevelObjectsSpawner.Obstacles.Count(obstacle => obstacle.Entity.IsActive)));
 
         bool Watch()
         {
