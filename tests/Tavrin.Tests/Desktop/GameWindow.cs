@@ -226,6 +226,13 @@ public sealed class GameWindow : IDisposable
         return UntilExit();
     }
 
+    /// <summary>Ends the X server under the running game.</summary>
+    public GameWindow StopDisplay()
+    {
+        display.Stop();
+        return this;
+    }
+
     /// <summary>Sends a signal such as TERM. Returns the exit code.</summary>
     public int Stop(string signal) => Signal(signal).UntilExit();
 
