@@ -45,6 +45,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The path of a terminal that the game writes its lines to in place of <see cref="Output"/> and <see cref="Errors"/>.</summary>
+    public string? Terminal { get; init; }
+
     /// <summary>Shell commands run as root just before the game, in a mount namespace of its own.</summary>
     public string? Preparation { get; set; }
 
@@ -264,6 +267,7 @@ public sealed class GameWindow : IDisposable
             $"XDG_DATA_HOME={dataHome}", $"DOTNET_ROOT={dotnetRoot}",
             .. User == null ? (string[])[] : [$"HOME={home.FullName}"], .. environment, Path.Combine(programDirectory, "ClearTheLot"),
         ];
+        if (Terminal != null) arguments = ["sh", "-c", $"exec \"$@\" >{Terminal} 2>&1", "sh", .. arguments];
         if (User is { } user)
         {
             Run("chown", "-R", $"{user}:{user}", home.FullName);

@@ -93,6 +93,19 @@ public class ProgramTests
         Assert.Matches(@"^Clear the Lot needs a display and lost the one it had \(the connection to :\d+ broke\)\.$", Assert.Single(game.Errors));
     }
 
+    // As when the shell that started it is closed and leaves it running: every line that it writes then fails.
+    [WindowFact]
+    public void A_terminal_closed_under_the_game_costs_it_nothing_but_its_lines()
+    {
+        using var terminal = new PseudoTerminal();
+        using var game = new GameWindow { Terminal = terminal.Name };
+        game.Start().UntilLoaded();
+        terminal.Dispose();
+
+        Assert.Equal(0, game.Stop("TERM"));
+        Assert.Contains("saveObjects", File.ReadAllText(game.SaveFile));
+    }
+
     [WindowFact]
     public void Without_a_sound_card_the_game_warns_once_and_runs()
     {
