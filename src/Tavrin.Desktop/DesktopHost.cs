@@ -35,8 +35,8 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Info) Console.WriteLine(message);
-        else Console.Error.WriteLine($"{level}: {message}");
+        if (level == LogLevel.Info) Terminal.WriteLine(Console.Out, message);
+        else Terminal.WriteLine(Console.Error, $"{level}: {message}");
     }
 
     public void Dispose()

@@ -26,9 +26,10 @@ try
     {
         loop.Run(signals.Token);
     }
-    catch (DataException) when (Scenes.IsLoadedSceneStarted)
+    catch (Exception exception) when (exception is PlatformException || exception is DataException && Scenes.IsLoadedSceneStarted)
     {
-        // A game under way still pays and saves; a half-started one keeps off the save, for it would spoil it.
+        // A game under way still pays and saves, as does one that has lost its display; one half-started by bad data keeps
+        // off the save, for it would spoil it.
         Runtime.Quit();
         throw;
     }

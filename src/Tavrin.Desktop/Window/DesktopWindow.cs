@@ -28,9 +28,12 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
         var (width, height) = size ?? SizeThatFits(frameHeight: 0);
+        XlibFaults.CatchErrors();
         window = SDL_CreateWindow(Title, width, height, Flags);
         context = window == null ? null : SDL_GL_CreateContext(window);
-        if (context == null) throw PlatformException.NoOpenGL(SDL_GetError());
+        if (context == null) throw PlatformException.NoOpenGL(XlibFaults.Fault ?? SDL_GetError());
+
+        XlibFaults.CatchLoss(window);
 
         SDL_SetWindowMinimumSize(window, Screen.Width / 8, Screen.Height / 8);
         GL = GL.GetApi(name => SDL_GL_GetProcAddress(name));

@@ -56,15 +56,18 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
     public void Dispose() => window.Dispose();
 
     /// <summary>Runs paced frames until the window is closed or a stop is asked for.</summary>
+    /// <exception cref="PlatformException">The display has gone, which ends the frames as a close does.</exception>
     public void Run(CancellationToken stop)
     {
-        while (!IsClosed && !stop.IsCancellationRequested)
+        while (!IsClosed && !stop.IsCancellationRequested && XlibFaults.Fault == null)
         {
             pacer.Aim(host.Display);
             window.SwapInterval = pacer.RefreshesPerFrame;
             Frame(pacer.Begin(clock.Elapsed.TotalSeconds));
             SDL_DelayNS((ulong)(pacer.End(clock.Elapsed.TotalSeconds) * 1e9));
         }
+
+        if (XlibFaults.Fault is { } fault) throw PlatformException.LostDisplay(fault);
     }
 
     /// <summary>Takes the events, runs one frame of the given length and shows it, without sleeping.</summary>

@@ -6,6 +6,8 @@ public sealed class PlatformException(string need, string? reason)
 {
     public static PlatformException NoDisplay(string? reason) => new("a display and could not open one", reason);
 
+    public static PlatformException LostDisplay(string reason) => new("a display and lost the one it had", reason);
+
     public static PlatformException NoOpenGL(string? reason) =>
         new("OpenGL 3.3, which the graphics driver does not offer", reason);
 }

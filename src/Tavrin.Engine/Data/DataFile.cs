@@ -76,7 +76,7 @@ public static partial class DataFile
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             var isMissing = exception is FileNotFoundException or DirectoryNotFoundException;
-            throw new DataException(file, "file", isMissing ? "It is missing." : exception.Message);
+            throw new DataException(file, "file", isMissing ? WhyMissing(PathOf(file)) : exception.Message);
         }
     }
 
@@ -85,6 +85,25 @@ public static partial class DataFile
     /// <summary>Loads an asset once for the whole process; assets never change.</summary>
     internal static T Shared<T>(string file, Func<string, T> load) where T : class =>
         (T)assets.GetOrAdd($"{typeof(T).Name} {PathOf(file)}", _ => load(file));
+
+    // A file behind a folder that the player may not look into seems as missing as one that is not there.
+    private static string WhyMissing(string path)
+    {
+        var (folder, name) = (Path.GetDirectoryName(path), Path.GetFileName(path));
+        for (; folder != null && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)) name = Path.GetFileName(folder);
+        if (folder == null) return "It is missing.";
+
+        try
+        {
+            var isListed = Directory.EnumerateFileSystemEntries(folder).Any(entry => Path.GetFileName(entry) == name);
+            if (!isListed || File.Exists(Path.Combine(folder, name))) return "It is missing.";
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        return $"The game may not look into {folder}.";
+    }
 
     private static T[] Exactly<T>(int count, T[] numbers) =>
         numbers.Length == count ? numbers : throw new FormatException($"It needs {count} numbers.");

@@ -45,6 +45,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The path of a terminal that the game writes its lines to in place of <see cref="Output"/> and <see cref="Errors"/>.</summary>
+    public string? Terminal { get; init; }
+
     /// <summary>Shell commands run as root just before the game, in a mount namespace of its own.</summary>
     public string? Preparation { get; set; }
 
@@ -226,6 +229,13 @@ public sealed class GameWindow : IDisposable
         return UntilExit();
     }
 
+    /// <summary>Ends the X server under the running game.</summary>
+    public GameWindow StopDisplay()
+    {
+        display.Stop();
+        return this;
+    }
+
     /// <summary>Sends a signal such as TERM. Returns the exit code.</summary>
     public int Stop(string signal) => Signal(signal).UntilExit();
 
@@ -257,6 +267,7 @@ public sealed class GameWindow : IDisposable
             $"XDG_DATA_HOME={dataHome}", $"DOTNET_ROOT={dotnetRoot}",
             .. User == null ? (string[])[] : [$"HOME={home.FullName}"], .. environment, Path.Combine(programDirectory, "ClearTheLot"),
         ];
+        if (Terminal != null) arguments = ["sh", "-c", $"exec \"$@\" >{Terminal} 2>&1", "sh", .. arguments];
         if (User is { } user)
         {
             Run("chown", "-R", $"{user}:{user}", home.FullName);

@@ -25,6 +25,22 @@ public sealed class PlayerFolderTests
         Assert.Equal([$"data/{file}: file: It is not a plain file: a pipe, a device or a broken link."], game.Errors);
     }
 
+    // As an archive may unpack it. A data file that the player may not read names itself.
+    [RootWindowTheory]
+    [InlineData("", "data/models/coin.json")]
+    [InlineData("models/cars", "data/skins/cars.json: skins[0].models[0]: data/models/cars/town/mini.json")]
+    public void A_data_folder_that_the_player_may_not_look_into_is_named_and_not_called_missing(string folder, string file)
+    {
+        using var game = new GameWindow { User = Nobody };
+        var closed = game.OwnDataFile(folder);
+        GameWindow.Run("chmod", "0", closed);
+
+        Assert.Equal(1, game.Start().UntilExit());
+
+        Assert.Equal([$"{file}: file: The game may not look into {closed}."], game.Errors);
+        Assert.Equal(1, game.MessageBoxes);
+    }
+
     [WindowTheory]
     [InlineData("pipe")]
     [InlineData("/dev/zero")]

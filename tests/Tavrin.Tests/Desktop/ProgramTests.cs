@@ -59,19 +59,51 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
-    // Where no display can show a message box, the error output alone says it, and nothing waits.
+    // Where no display can show a message box, the error output alone says it, and nothing waits. Without a driver the X
+    // server reports an error, and the graphics library says a line or two of its own.
     [WindowTheory]
     [InlineData("DISPLAY=", "needs a display", 0)]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3", 1)]
+    [InlineData("LIBGL_DRIVERS_PATH=/nowhere", "needs OpenGL 3.3", 1)]
     public void A_machine_that_cannot_show_the_game_is_told_so_in_one_sentence(string environment, string sentence, int boxes)
     {
         using var game = new GameWindow();
 
         Assert.Equal(1, game.Start(environment, "SDL_AUDIO_DRIVER=none").UntilExit());
 
-        Assert.Contains(sentence, Assert.Single(game.Errors));
+        Assert.Contains(sentence, Assert.Single(game.Errors, line => !line.StartsWith("libGL")));
         Assert.Equal(boxes, game.MessageBoxes);
         Assert.False(File.Exists(game.SaveFile));
+    }
+
+    // As when the session that it runs in ends.
+    [WindowTheory]
+    [InlineData("loading")]
+    [InlineData("playing")]
+    public void A_display_that_goes_away_ends_the_game_as_a_close_does_and_says_so(string when)
+    {
+        using var game = new GameWindow();
+        if (when == "loading") game.Start().UntilShown();
+        else game.Start().UntilLoaded();
+
+        Assert.Equal(1, game.StopDisplay().UntilExit());
+
+        Assert.EndsWith("Game is saved!", game.Output.Last());
+        Assert.Contains("saveObjects", File.ReadAllText(game.SaveFile));
+        Assert.Matches(@"^Clear the Lot needs a display and lost the one it had \(the connection to :\d+ broke\)\.$", Assert.Single(game.Errors));
+    }
+
+    // As when the shell that started it is closed and leaves it running: every line that it writes then fails.
+    [WindowFact]
+    public void A_terminal_closed_under_the_game_costs_it_nothing_but_its_lines()
+    {
+        using var terminal = new PseudoTerminal();
+        using var game = new GameWindow { Terminal = terminal.Name };
+        game.Start().UntilLoaded();
+        terminal.Dispose();
+
+        Assert.Equal(0, game.Stop("TERM"));
+        Assert.Contains("saveObjects", File.ReadAllText(game.SaveFile));
     }
 
     [WindowFact]

@@ -77,6 +77,8 @@ public sealed class VirtualDisplay : IDisposable
     private long[] WithMessageBoxes(Action<nint, long> act)
     {
         var connection = XOpenDisplay(Name);
+        if (connection == 0) return [];
+
         _ = XGrabServer(connection);
         try
         {
@@ -118,11 +120,17 @@ public sealed class VirtualDisplay : IDisposable
         Assert.NotEqual(0, XSendEvent(connection, window, 0, 0, message));
     }
 
-    public void Dispose()
+    /// <summary>Ends the server while its clients are still connected, as the end of a session does.</summary>
+    public void Stop()
     {
         // Asked politely, it removes its socket.
-        Signal(server, "TERM");
+        if (!server.HasExited) Signal(server, "TERM");
         server.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Stop();
         server.Dispose();
         screenDirectory.Delete(recursive: true);
     }
