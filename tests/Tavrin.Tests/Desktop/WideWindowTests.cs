@@ -203,6 +203,23 @@ public sealed class WideWindowTests
         }
     }
 
+    // The hand is placed once a stroke, and fades in where it was placed.
+    [Fact]
+    public void The_tutorial_s_hand_stays_on_its_car_while_the_window_changes_shape()
+    {
+        using var game = Playing(Lot(10, 12).Car("sedan", 4, 5).Step(0, SwipeDirection.Top));
+        var hand = TutorialController.PointerImage.Node;
+        var start = hand.Position;
+
+        foreach (var (width, height) in new[] { (360, 1400), (2000, 500), (300, 1000), (540, 960) })
+        {
+            Screen.Window = new Letterbox(new Vector2(width, height)).Window;
+            game.Frames(2);
+            Drawn();
+            Assert.True(Vector3.Distance(start, hand.Position) < 1, $"In {width} x {height} the hand is at {hand.Position}, not {start}.");
+        }
+    }
+
     private static DrawList Drawn()
     {
         var list = new DrawList();
