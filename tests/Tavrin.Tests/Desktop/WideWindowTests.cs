@@ -203,6 +203,22 @@ public sealed class WideWindowTests
         }
     }
 
+    [Fact]
+    public void The_store_s_list_scrolled_in_the_column_shows_its_top_once_the_window_is_too_tall_to_scroll_it()
+    {
+        using var game = AtTitle(Lot(8, 12).Car("sedan", 3, 7));
+        game.Open("Store");
+        var list = Harness.Shown("Offers").Entity.Get<ScrollView>();
+        list.NormalizedPosition = Vector2.Zero;
+        Assert.True(list.Content.AnchoredPosition.Y > 100);
+
+        Screen.Window = new Letterbox(new Vector2(360, 1400)).Window;
+        Drawn();
+        game.Frames(1);
+
+        Assert.Equal(Vector2.Zero, list.Content.AnchoredPosition);
+    }
+
     [Theory]
     [InlineData(500, 1100)]
     [InlineData(360, 1400)]
