@@ -61,6 +61,11 @@ public sealed class ScrollView(UIRect content) : UIComponent, IDragHandler, IWhe
             MoveTo(content.AnchoredPosition + velocity * (1 - kept) / Friction);
             velocity = velocity.Length() < 10 ? Vector2.Zero : velocity * kept;
         }
+        else
+        {
+            // A window of another shape may have made the viewport larger, and left the content scrolled past its end.
+            MoveTo(content.AnchoredPosition);
+        }
 
         dragged = Vector2.Zero;
     }

@@ -58,7 +58,10 @@ public static class GameScene
         var root = UIRect.Create("Tutorial");
         var canvas = root.Add(new Canvas { SortingOrder = 2, Enabled = false });
         var fingertip = new Vector2(0.35f, 0.96f);
-        var hand = root.Child("Pointer").Place(Anchor.BottomLeft, 0, 0, 200, 240, pivot: fingertip).Icon("hand");
+
+        // It is placed at a screen point, and kept from the screen's middle, which stays where it is when the window changes
+        // shape; the screen's edges move.
+        var hand = root.Child("Pointer").Place(Anchor.Center, 0, 0, 200, 240, pivot: fingertip).Icon("hand");
         return root.Add(new TutorialController(tutorials, canvas, hand)).Entity;
     }
 }

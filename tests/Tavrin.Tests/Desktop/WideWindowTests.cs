@@ -203,6 +203,75 @@ public sealed class WideWindowTests
         }
     }
 
+    [Fact]
+    public void The_store_s_list_scrolled_in_the_column_shows_its_top_once_the_window_is_too_tall_to_scroll_it()
+    {
+        using var game = AtTitle(Lot(8, 12).Car("sedan", 3, 7));
+        game.Open("Store");
+        var list = Harness.Shown("Offers").Entity.Get<ScrollView>();
+        list.NormalizedPosition = Vector2.Zero;
+        Assert.True(list.Content.AnchoredPosition.Y > 100);
+
+        Screen.Window = new Letterbox(new Vector2(360, 1400)).Window;
+        Drawn();
+        game.Frames(1);
+
+        Assert.Equal(Vector2.Zero, list.Content.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(500, 1100)]
+    [InlineData(360, 1400)]
+    public void In_a_tall_window_the_settings_card_slides_in_and_out_by_the_bottom_edge_as_in_the_column(int width, int height)
+    {
+        var (inColumn, inWindow) = (Slide(540, 960), Slide(width, height));
+
+        Assert.True(inWindow is { First: < 0, Last: < 0 }, $"The card is seen first {inWindow.First} and last {inWindow.Last} above the bottom.");
+        Assert.Equal(inColumn.Hidden, inWindow.Hidden, tolerance: 1);
+
+        // The card's top above the screen's bottom edge at each frame that shows it, and once it has gone.
+        static (float First, float Last, float Hidden) Slide(int width, int height)
+        {
+            using var game = AtTitle(Lot(8, 12).Car("sedan", 3, 7));
+            Screen.Window = new Letterbox(new Vector2(width, height)).Window;
+            var card = UIController.GetPage<UISettings>().Entity.Rect.Children.Single(child => child.Entity.Name == "Panel").Entity.Rect;
+            var shown = new List<float>();
+            game.Tap("Settings Button");
+            Sample();
+            game.Tap("Close Button");
+            Sample();
+            return (shown[0], shown[^1], Top());
+
+            void Sample()
+            {
+                for (var frames = 0; frames < 0.4 * 60; frames++)
+                {
+                    if (Harness.IsShown(card.Entity)) shown.Add(Top());
+                    game.Frames(1);
+                }
+            }
+
+            float Top() => card.ToWorld(new Vector3(card.Area.Max, 0)).Y - Screen.Area.Min.Y;
+        }
+    }
+
+    // The hand is placed once a stroke, and fades in where it was placed.
+    [Fact]
+    public void The_tutorial_s_hand_stays_on_its_car_while_the_window_changes_shape()
+    {
+        using var game = Playing(Lot(10, 12).Car("sedan", 4, 5).Step(0, SwipeDirection.Top));
+        var hand = TutorialController.PointerImage.Node;
+        var start = hand.Position;
+
+        foreach (var (width, height) in new[] { (360, 1400), (2000, 500), (300, 1000), (540, 960) })
+        {
+            Screen.Window = new Letterbox(new Vector2(width, height)).Window;
+            game.Frames(2);
+            Drawn();
+            Assert.True(Vector3.Distance(start, hand.Position) < 1, $"In {width} x {height} the hand is at {hand.Position}, not {start}.");
+        }
+    }
+
     private static DrawList Drawn()
     {
         var list = new DrawList();

@@ -43,6 +43,7 @@ public sealed partial class FloatingCloud
             var page = target.Entity.FindInParents<UIPage>()?.Node ?? target.Root;
             var fake = UIRect.Create("Fake Target", page).Place(Anchor.Center, 0, 0, 0, 0);
             fake.Position = target.WorldCenter;
+            fake.Add(new Follower(target));
             return fake;
         }
 
@@ -89,6 +90,20 @@ public sealed partial class FloatingCloud
         {
             icon.Entity.SetActive(false);
             icon.SetParent(data.Pool.ObjectsContainer);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the icons' goal on the target, which a window of another shape moves with the screen's edges. It follows the
+    /// target's pivot, which stays where it is while the target swells at each icon.
+    /// </summary>
+    private sealed class Follower(UIRect target) : Component
+    {
+        private readonly Vector3 offset = target.WorldCenter - target.Position;
+
+        protected override void OnLateFrame()
+        {
+            if (!target.Entity.IsDestroyed) Node.Position = target.Position + offset;
         }
     }
 }

@@ -6,9 +6,13 @@ public sealed class UISettings(Image backgroundImage, UIRect panelRect, UIRect c
     private const float Duration = 0.3f;
     private const float Dimming = 0.3f;
 
-    private static readonly Vector2 HiddenPosition = new(0, -2000);
+    // Below the screen's middle in the column; a taller window lowers the screen's bottom edge, and the panel hides as far below
+    // that as in the column, so that it comes in and goes out by the edge.
+    private const float HiddenY = -2000;
 
     private TweenCase? slide, fade;
+
+    private static Vector2 HiddenPosition => new(0, HiddenY - (Screen.Area.Size.Y - Screen.Height) / 2);
 
     /// <summary>Holds the rows, and fills the panel but for its margins.</summary>
     public UIRect ContentRect => contentRect;

@@ -54,6 +54,20 @@ public sealed class CloudTests : IDisposable
         Assert.All(list.Overlay[^20..], quad => Assert.Equal((Sprite.Load("coin"), Screen.Area), (quad.Picture, quad.Clip)));
     }
 
+    // A taller window moves the screen's top edge, and the coin panel with it.
+    [Fact]
+    public void Icons_land_where_the_coin_panel_is_after_the_window_has_changed_shape()
+    {
+        Spawn();
+        game.Seconds(0.5);
+        Screen.Window = new Tavrin.Desktop.Letterbox(new Vector2(450, 1200)).Window;
+        Runtime.Draw(new DrawList());
+        var goal = target.WorldCenter;
+
+        game.Until(() => Coins > 0);
+        Assert.InRange(Icons().Min(icon => Vector3.Distance(icon.Node.Position, goal)), 0, 1);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
