@@ -20,8 +20,9 @@ public static class SaveController
     private static Task lastWrite = Task.CompletedTask;
     private static string? lastFailure;
 
-    // What the writer has to tell the player.
+    // What the writer has to tell the player, and whether it has had a failure to tell since the game last saved.
     private static string? untoldFailure;
+    private static bool hasFailedToSave;
 
     // The writer sets it too, after a failure.
     private static volatile bool isSaveRequired;
@@ -125,7 +126,7 @@ public static class SaveController
     {
         WaitForWriter();
         (globalSave, isSaveRequired, lastFailure, OnSaveLoaded) = (null, false, null, null);
-        untoldFailure = null;
+        (untoldFailure, hasFailedToSave) = (null, false);
     }
 
     private static void StoreNow(GlobalSave? record, string fileName)
@@ -149,15 +150,16 @@ public static class SaveController
             if (!SaveFolder.Write(() => Storage.Save(snapshot, SAVE_FILE_NAME))) return;
 
             // A failure that the player has not yet seen is no longer true.
-            (lastFailure, untoldFailure) = (null, null);
+            (lastFailure, untoldFailure, hasFailedToSave) = (null, null, false);
             Log.Info("[Save Controller]: Game is saved!");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // The first failure since the game last saved is told, and a level's save again; the retries in between are not.
-            var isTold = isForced || lastFailure == null;
             Failed(exception.Message, $"[Save Controller]: The game could not be saved: {exception.Message}");
-            if (isTold) Interlocked.Exchange(ref untoldFailure, InPlainWords(exception));
+
+            // The first failure since the game last saved is told, and a level's save again; the retries in between are not.
+            if (isForced || !hasFailedToSave) Interlocked.Exchange(ref untoldFailure, InPlainWords(exception));
+            hasFailedToSave = true;
         }
         catch (Exception exception)
         {
