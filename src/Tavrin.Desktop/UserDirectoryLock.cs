@@ -130,8 +130,8 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
         {
             if (InTheWay(directory) is { } blocker)
             {
-                throw new LockException($"The game cannot make its folder, for {blocker} is a file or a link that leads nowhere. "
-                    + "Move it away, or mend the link, and start the game again.");
+                throw new LockException($"The game cannot make its folder, for {blocker} is not a folder, nor a link to one. "
+                    + "Move it away or mend it, and start the game again.");
             }
 
             Directory.CreateDirectory(directory);

@@ -97,8 +97,8 @@ public sealed class UserDirectoryLockTests : IDisposable
 
         var refusal = Record.Exception(() => UserDirectoryLock.Take(folder))?.Message;
 
-        Assert.Equal($"The game cannot make its folder, for {blocker} is a file or a link that leads nowhere. "
-            + "Move it away, or mend the link, and start the game again.", refusal);
+        Assert.Equal($"The game cannot make its folder, for {blocker} is not a folder, nor a link to one. "
+            + "Move it away or mend it, and start the game again.", refusal);
         Assert.Equal(odd == "a file" ? "the player's" : "/nowhere/ClearTheLot",
             odd == "a file" ? File.ReadAllText(blocker) : new FileInfo(blocker).LinkTarget);
     }
