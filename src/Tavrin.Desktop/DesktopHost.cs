@@ -35,8 +35,24 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Info) Console.WriteLine(message);
-        else Console.Error.WriteLine($"{level}: {message}");
+        if (level == LogLevel.Info) WriteLine(Console.Out, message);
+        else WriteLine(Console.Error, $"{level}: {message}");
+    }
+
+    /// <summary>
+    /// A line for an output that may be closed, or a file on a full disk. There the line is lost, and the game goes on: were the
+    /// failure thrown, it would hold up the start, or pass for a failure of whatever was being logged, such as a save.
+    /// </summary>
+    internal static void WriteLine(TextWriter output, string line)
+    {
+        try
+        {
+            output.WriteLine(line);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nowhere is left to say so.
+        }
     }
 
     public void Dispose()
