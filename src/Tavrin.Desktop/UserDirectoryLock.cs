@@ -128,6 +128,12 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
     {
         try
         {
+            if (InTheWay(directory) is { } blocker)
+            {
+                throw new LockException($"The game cannot make its folder, for {blocker} is not a folder, nor a link to one. "
+                    + "Move it away or mend it, and start the game again.");
+            }
+
             Directory.CreateDirectory(directory);
             for (var mended = 0; PlainFile.KindOf(path) is FileKind.Folder or FileKind.Other; mended++)
             {
@@ -161,6 +167,21 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
         {
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }
+    }
+
+    /// <summary>
+    /// The nearest part of the folder's path that stands but is no folder. The system's own word for it says only that the
+    /// path cannot be found or already exists, and leaves the player to guess which part is wrong.
+    /// </summary>
+    private static string? InTheWay(string directory)
+    {
+        for (var part = directory; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+        {
+            var kind = PlainFile.KindOf(part);
+            if (kind != FileKind.Missing) return kind == FileKind.Folder ? null : part;
+        }
+
+        return null;
     }
 
     /// <summary>Deletes what no copy can hold: a link that leads nowhere, a pipe, a device or an empty folder.</summary>

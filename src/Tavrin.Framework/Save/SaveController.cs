@@ -20,9 +20,9 @@ public static class SaveController
     private static Task lastWrite = Task.CompletedTask;
     private static string? lastFailure;
 
-    // What the writer has to tell the player, and whether the player has heard of a failure yet.
+    // What the writer has to tell the player, and whether it has had a failure to tell since the game last saved.
     private static string? untoldFailure;
-    private static bool hasToldFailure;
+    private static bool hasFailedToSave;
 
     // The writer sets it too, after a failure.
     private static volatile bool isSaveRequired;
@@ -75,17 +75,14 @@ public static class SaveController
 
         globalSave.Flush(updateLastExitTime: true);
         isSaveRequired = false;
-
-        // A level's save is worth telling of again; the retries in between are not.
-        var isTold = forceSave || !hasToldFailure;
         if (useThreads && Storage.UseThreads())
         {
-            WriteInBackground(globalSave.Snapshot(), isTold);
+            WriteInBackground(globalSave.Snapshot(), forceSave);
         }
         else
         {
             WaitForWriter();
-            Write(globalSave.Snapshot(), isTold);
+            Write(globalSave.Snapshot(), forceSave);
         }
     }
 
@@ -95,7 +92,6 @@ public static class SaveController
         // Taken in one step, so that a failure that the writer meets meanwhile waits for the next call.
         if (!SystemMessage.IsAvailable || Interlocked.Exchange(ref untoldFailure, null) is not { } reason) return;
 
-        hasToldFailure = true;
         SystemMessage.ShowMessage($"Your progress could not be saved: {reason}. The game keeps trying.", 6);
     }
 
@@ -130,7 +126,7 @@ public static class SaveController
     {
         WaitForWriter();
         (globalSave, isSaveRequired, lastFailure, OnSaveLoaded) = (null, false, null, null);
-        (untoldFailure, hasToldFailure) = (null, false);
+        (untoldFailure, hasFailedToSave) = (null, false);
     }
 
     private static void StoreNow(GlobalSave? record, string fileName)
@@ -144,22 +140,26 @@ public static class SaveController
     }
 
     // A method of its own, for a lambda in Save would allocate its captures on every call, saving or not.
-    private static void WriteInBackground(GlobalSave snapshot, bool isTold) =>
-        lastWrite = lastWrite.ContinueWith(_ => Write(snapshot, isTold), TaskScheduler.Default);
+    private static void WriteInBackground(GlobalSave snapshot, bool isForced) =>
+        lastWrite = lastWrite.ContinueWith(_ => Write(snapshot, isForced), TaskScheduler.Default);
 
-    private static void Write(GlobalSave snapshot, bool isTold)
+    private static void Write(GlobalSave snapshot, bool isForced)
     {
         try
         {
             if (!SaveFolder.Write(() => Storage.Save(snapshot, SAVE_FILE_NAME))) return;
 
-            lastFailure = null;
+            // A failure that the player has not yet seen is no longer true.
+            (lastFailure, untoldFailure, hasFailedToSave) = (null, null, false);
             Log.Info("[Save Controller]: Game is saved!");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Failed(exception.Message, $"[Save Controller]: The game could not be saved: {exception.Message}");
-            if (isTold) Interlocked.Exchange(ref untoldFailure, InPlainWords(exception));
+
+            // The first failure since the game last saved is told, and a level's save again; the retries in between are not.
+            if (isForced || !hasFailedToSave) Interlocked.Exchange(ref untoldFailure, InPlainWords(exception));
+            hasFailedToSave = true;
         }
         catch (Exception exception)
         {

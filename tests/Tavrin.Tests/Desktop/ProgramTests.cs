@@ -59,6 +59,23 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>The standard output or the error output goes to a file on a full disk, and the save starts with an error line.</summary>
+    [RootWindowTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_output_that_cannot_be_written_holds_up_nothing_and_passes_for_no_failure_to_save(int output)
+    {
+        using var game = new GameWindow { Preparation = $"exec {output}>/dev/full" };
+        GameHarness.WritePlayerFiles(game.UserDirectory, level: 2);
+        File.AppendAllText(game.SaveFile, "x");
+
+        game.Start().UntilLoaded();
+        Assert.Equal(0, game.Close());
+
+        Assert.Contains("lastExitTime", File.ReadAllText(game.SaveFile));
+        Assert.DoesNotContain(game.Errors, line => line.Contains("could not be saved"));
+    }
+
     // Where no display can show a message box, the error output alone says it, and nothing waits. Without a driver the X
     // server reports an error, and the graphics library says a line or two of its own.
     [WindowTheory]

@@ -84,6 +84,25 @@ public sealed class UserDirectoryLockTests : IDisposable
         Assert.Equal(["written", "taken"], events);
     }
 
+    [Theory]
+    [InlineData("ClearTheLot", "ClearTheLot", "a file")]
+    [InlineData("share/ClearTheLot", "share", "a file")]
+    [InlineData("ClearTheLot", "ClearTheLot", "a link to nowhere")]
+    public void A_file_that_stands_where_a_folder_of_the_path_should_be_is_named_and_left_alone(string folder, string part, string odd)
+    {
+        var blocker = Path.Combine(Directory.CreateDirectory(engine.Host.UserDirectory).FullName, part);
+        if (odd == "a file") File.WriteAllText(blocker, "the player's");
+        else File.CreateSymbolicLink(blocker, "/nowhere/ClearTheLot");
+        folder = Path.Combine(engine.Host.UserDirectory, folder);
+
+        var refusal = Record.Exception(() => UserDirectoryLock.Take(folder))?.Message;
+
+        Assert.Equal($"The game cannot make its folder, for {blocker} is not a folder, nor a link to one. "
+            + "Move it away or mend it, and start the game again.", refusal);
+        Assert.Equal(odd == "a file" ? "the player's" : "/nowhere/ClearTheLot",
+            odd == "a file" ? File.ReadAllText(blocker) : new FileInfo(blocker).LinkTarget);
+    }
+
     // As a second copy of the game takes it.
     private FileStream Hold()
     {

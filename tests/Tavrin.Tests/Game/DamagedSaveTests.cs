@@ -130,7 +130,7 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
-    public void A_game_that_cannot_save_tells_the_player_at_its_first_failure_and_again_at_each_level_that_is_not_saved()
+    public void A_game_that_cannot_save_tells_the_player_at_each_first_failure_and_again_at_each_level_that_is_not_saved()
     {
         var lot = Lot(8, 8).Car("mini", 3, 2);
         using var game = Playing(lot, lot, lot, lot);
@@ -156,6 +156,12 @@ public sealed class DamagedSaveTests
         game.MoveOn().Solve().UntilChoice();
         Assert.Null(Told());
         Assert.Contains("""\"CurrentLevelID\":3""", File.ReadAllText(save));
+
+        // Having saved again, the game tells of the next failure at once, even at a retry.
+        File.Delete(save);
+        Directory.CreateDirectory(save);
+        CurrencyController.Add(CurrencyType.Coins, 1);
+        game.Until(() => Told() != null);
     }
 
     [Fact]
