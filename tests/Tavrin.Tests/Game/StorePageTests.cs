@@ -35,6 +35,25 @@ public class StorePageTests
     }
 
     [Fact]
+    public void A_clock_turned_back_while_the_game_runs_counts_down_from_then_and_no_longer()
+    {
+        using var game = Shop().Open("Store");
+        game.Tap("Claim Button");
+        game.Seconds(2);
+
+        game.Host.StartedAt -= TimeSpan.FromHours(3);
+        game.Frames();
+        Assert.Equal("1:02:00", TimerText);
+
+        // Kept as it is shown, so the next start has nothing to mend.
+        game.Restart().Open("Store");
+        Assert.Matches(@"^1:01:\d\d$", TimerText);
+        game.Host.StartedAt += TimeSpan.FromMinutes(62);
+        game.Frames();
+        Assert.Equal("FREE", TimerText);
+    }
+
+    [Fact]
     public void The_timer_offer_pays_once_for_two_clicks_and_counts_down_across_a_restart()
     {
         using var game = Shop().Open("Store");

@@ -37,7 +37,11 @@ public sealed class TimerRewardsHolder(string saveID, Button button, Label timer
     {
         if (page is { IsPageDisplayed: false }) return;
 
-        var left = TimeSpan.FromMinutes(timerDurationInMinutes) - (Clock.Now.ToUniversalTime() - timerStartTime);
+        // A clock turned back while the game runs is met as it is at the next start: the countdown starts from now.
+        var now = Clock.Now;
+        if (timerStartTime > now.ToUniversalTime()) StartTimer(now);
+
+        var left = TimeSpan.FromMinutes(timerDurationInMinutes) - (now.ToUniversalTime() - timerStartTime);
         button.Interactable = left < TimeSpan.Zero;
         if (ButtonSprites is var (free, waiting)) button.Image.Picture = button.Interactable ? free : waiting;
 
@@ -73,8 +77,13 @@ public sealed class TimerRewardsHolder(string saveID, Button button, Label timer
         button.Interactable = false;
 
         ButtonFeedback.SoundAndVibrate();
-        save.Value = Clock.Now.ToBinary();
-        timerStartTime = Clock.Now.ToUniversalTime();
+        StartTimer(Clock.Now);
         ApplyRewards();
+    }
+
+    private void StartTimer(DateTime now)
+    {
+        (timerStartTime, save.Value) = (now.ToUniversalTime(), now.ToBinary());
+        SaveController.MarkAsSaveIsRequired();
     }
 }
