@@ -54,6 +54,20 @@ public class SkinStoreTests
     }
 
     [Fact]
+    public void A_skin_whose_videos_have_all_been_watched_is_owned_at_the_next_start()
+    {
+        using var game = AtTitle();
+        var delivery = SkinStoreController.Database.Products.Single(product => product.UniqueId == "cars_delivery");
+        delivery.RewardedVideoWatchedAmount = delivery.Cost;
+
+        game.Restart().Open("Skins").TapCell("cars_delivery");
+
+        Assert.Equal((false, "cars_delivery"), (Harness.IsShown("Rewarded Video"), CarSkinData.Selected.ID));
+        game.Restart();
+        Assert.Equal("cars_delivery", CarSkinData.Selected.ID);
+    }
+
+    [Fact]
     public void Coins_for_a_video_come_with_their_cloud_or_with_the_exit()
     {
         using var game = AtTitle().Open("Skins");

@@ -32,6 +32,13 @@ public sealed class SkinStoreController(SkinStoreDatabase database) : Component
         var tabs = database.Init();
         foreach (var tab in tabs) products[tab.Key] = [.. tab.Select(PairWithSkin)];
 
+        // A product's videos may all have been watched and its skin be locked: once its price has come down, or where a damaged
+        // save kept the count and lost the unlock.
+        foreach (var container in products.Values.SelectMany(tab => tab))
+        {
+            if (container is { IsLocked: true, IsWatchedEnough: true }) skinsProvider.UnlockSkin(container.SkinData!, select: false);
+        }
+
         storeUI = UIController.GetPage<UISkinStore>();
         storeUI.InitTabs(OnTabClicked);
 
@@ -130,7 +137,7 @@ public sealed class SkinStoreController(SkinStoreDatabase database) : Component
         product.RewardedVideoWatchedAmount++;
         SaveController.MarkAsSaveIsRequired();
 
-        if (product.RewardedVideoWatchedAmount >= product.Cost) UnlockAndSelect(container, select);
+        if (container.IsWatchedEnough) UnlockAndSelect(container, select);
         storeUI.InitStoreUI();
     }
 }

@@ -10,6 +10,9 @@ public sealed record SkinStoreProductContainer(SkinStoreProductData ProductData,
 
     public bool IsPaidInVideos => ProductData.PurchType == SkinStoreProductData.PurchaseType.RewardedVideo;
 
+    /// <summary>Its videos have all been watched.</summary>
+    public bool IsWatchedEnough => IsPaidInVideos && ProductData.RewardedVideoWatchedAmount >= ProductData.Cost;
+
     /// <summary>Whether the player has what it costs. Videos can always be afforded.</summary>
     public bool IsAffordable => IsPaidInVideos || CurrencyController.HasAmount(ProductData.Currency, ProductData.Cost);
 
