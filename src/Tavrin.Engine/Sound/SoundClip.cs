@@ -27,7 +27,12 @@ public sealed record SoundClip(string Name, string Path, float Length)
             $"Its samples are of format {tag} with {bits} bits, not PCM, 32-bit float, A-law or mu-law.");
         DataException.ThrowIf(channels is < 1 or > 8 || rate is < 8000 or > 192_000, file, "format",
             $"It has {channels} channels at {rate} Hz; 1 to 8 channels at 8000 to 192000 Hz will play.");
-        return new SoundClip(name, DataFile.PathOf(file), (float)samples / (rate * channels * (bits / 8)));
+
+        // The host reads a frame of another size wrongly, or not at all, and only when the sound first plays.
+        var (frameBytes, blockAlign) = (channels * bits / 8, Word(format[12..]));
+        DataException.ThrowIf(blockAlign != frameBytes, file, "format",
+            $"Its frames take {blockAlign} bytes, where {channels} channels of {bits} bits take {frameBytes}.");
+        return new SoundClip(name, DataFile.PathOf(file), (float)samples / (rate * frameBytes));
     });
 
     /// <summary>Reads the chunks' headers and the format alone, and never the samples, which the host reads for itself.</summary>

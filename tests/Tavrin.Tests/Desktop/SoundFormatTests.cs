@@ -33,12 +33,16 @@ public sealed class SoundFormatTests : IDisposable
     [InlineData("float", 3, 64, true, 2)]
     [InlineData("mu-law", 7, 8, true, 1)]
     [InlineData("MP3", 0x55, 0, false, 2)]
+    [InlineData("PCM", 1, 16, false, 1, 2)]
+    [InlineData("PCM", 1, 24, false, 2, 2)]
+    [InlineData("float", 3, 32, true, 2, 4)]
+    [InlineData("mu-law", 7, 8, false, 2, 1)]
     public void The_check_accepts_exactly_what_the_host_loads_and_agrees_with_it_on_the_length(
-        string samplesOf, int tag, int bits, bool isExtensible, int channels)
+        string samplesOf, int tag, int bits, bool isExtensible, int channels, int paddingOfFrame = 0)
     {
-        var name = $"{samplesOf}-{bits}-{(isExtensible ? "extensible" : "plain")}-{channels}";
+        var name = $"{samplesOf}-{bits}-{(isExtensible ? "extensible" : "plain")}-{channels}-{paddingOfFrame}";
         var path = Path.Combine(data.CreateSubdirectory("sounds").FullName, $"{name}.wav");
-        File.WriteAllBytes(path, Wav(tag, bits, isExtensible, channels));
+        File.WriteAllBytes(path, Wav(tag, bits, isExtensible, channels, paddingOfFrame));
 
         var refusal = Record.Exception(() => SoundClip.Load(name));
         var clip = refusal == null ? SoundClip.Load(name) : new SoundClip(name, path, 0);
@@ -54,9 +58,10 @@ public sealed class SoundFormatTests : IDisposable
         Assert.Equal((Frames / (float)Rate, Frames / (float)Rate), (MathF.Round(clip.Length, 4), MathF.Round(hostSeconds, 4)));
     }
 
-    private static byte[] Wav(int tag, int bits, bool isExtensible, int channels)
+    /// <param name="paddingOfFrame">Bytes that the header adds to each frame, beyond those of its samples.</param>
+    private static byte[] Wav(int tag, int bits, bool isExtensible, int channels, int paddingOfFrame)
     {
-        var blockAlign = channels * Math.Max(bits, 8) / 8;
+        var blockAlign = channels * Math.Max(bits, 8) / 8 + paddingOfFrame;
         using var stream = new MemoryStream();
         using var wav = new BinaryWriter(stream);
         var format = new MemoryStream();
