@@ -8,6 +8,10 @@ public static class EnvironmentTemplate
     // A road's node and its trigger begin this far outside the board.
     private const float Verge = 0.25f;
 
+    // How far along its road a car drives at most: beyond all that a 21:9 window round the largest board sees, so that the
+    // car has left the view, which ends its drive, before it gets there.
+    private const float DriveEnd = 110;
+
     /// <param name="name">Sets this environment's outskirts apart from every other's.</param>
     public static Template Create(Scenery scenery, string name)
     {
@@ -42,10 +46,10 @@ public static class EnvironmentTemplate
 
             // An end point hangs on whichever piece follows the board's size in the way that it needs.
             RoadEndPoints = new(
-                Top: EndPoint(roads.Right, 60, RoadWidth / 2),
-                Right: EndPoint(roads.Bottom, RoadWidth / 2, -60),
-                Bottom: EndPoint(root, -60, -RoadWidth / 2),
-                Left: EndPoint(root, -RoadWidth / 2, 110)),
+                Top: EndPoint(roads.Right, DriveEnd, RoadWidth / 2),
+                Right: EndPoint(roads.Bottom, RoadWidth / 2, -DriveEnd),
+                Bottom: EndPoint(root, -DriveEnd, -RoadWidth / 2),
+                Left: EndPoint(root, -RoadWidth / 2, DriveEnd)),
             BottomParking = Parking("Bottom", yaw: 180, hasBays: true),
             MiddleParking = Parking("Middle", yaw: 0, hasBays: false),
             TopParking = Parking("Top", yaw: 0, hasBays: true),

@@ -7,6 +7,12 @@ public sealed class CarTests
 {
     public static IEnumerable<object[]> SidesAndGears => Enumerable.Range(0, 8).Select(i => new object[] { i / 2, i % 2 == 1 });
 
+    // In the column's window, and in a 21:9 one, which sees far along the roads round the largest board.
+    public static IEnumerable<object[]> SidesGearsAndWindows =>
+        from sideAndGear in SidesAndGears
+        from window in new object[][] { [540, 960], [2560, 1080] }
+        select sideAndGear.Concat(window).ToArray();
+
     [Fact]
     public void A_blocked_car_comes_to_rest_against_the_blocker()
     {
@@ -57,11 +63,13 @@ public sealed class CarTests
     }
 
     [Theory]
-    [MemberData(nameof(SidesAndGears))]
-    public void A_car_joins_the_clockwise_traffic_smoothly_and_leaves_the_screen_before_it_goes(int side, bool reverses)
+    [MemberData(nameof(SidesGearsAndWindows))]
+    public void A_car_joins_the_clockwise_traffic_smoothly_and_leaves_the_window_before_it_goes(
+        int side, bool reverses, int windowWidth, int windowHeight)
     {
         var angle = (90 * side + (reverses ? 180 : 0)) % 360;
         using var game = Playing(Lot(20, 28).Car("bus", 10, 13, angle));
+        Screen.Window = new Tavrin.Desktop.Letterbox(new Vector2(windowWidth, windowHeight)).Window;
         game.FrameTime = 1.0 / 75;
         var (car, list) = (Car(0), new DrawList());
         List<Vector3> drawn = [];
@@ -75,6 +83,8 @@ public sealed class CarTests
         });
 
         Assert.Equal(90 * (side + 1) % 360, car.Euler.Y);
+
+        // The finish sounds only for a car that has left the view, and not for one that has come to the end of its drive.
         Assert.Equal(["drivingAway", "finish"], game.SoundsPlayed.Where(sound => sound is "drivingAway" or "finish"));
         if (reverses) return;
 
