@@ -55,16 +55,13 @@ public sealed class ScrollView(UIRect content) : UIComponent, IDragHandler, IWhe
         {
             velocity = Vector2.Lerp(velocity, dragged / delta, 0.5f);
         }
-        else if (velocity != Vector2.Zero)
+        else
         {
+            // At rest too, for a window of another shape may have made the viewport larger, and left the content scrolled
+            // past its end.
             var kept = MathF.Exp(-Friction * delta);
             MoveTo(content.AnchoredPosition + velocity * (1 - kept) / Friction);
             velocity = velocity.Length() < 10 ? Vector2.Zero : velocity * kept;
-        }
-        else
-        {
-            // A window of another shape may have made the viewport larger, and left the content scrolled past its end.
-            MoveTo(content.AnchoredPosition);
         }
 
         dragged = Vector2.Zero;
