@@ -16,8 +16,9 @@ public static class PageWidgets
     }
 
     /// <summary>
-    /// Dims the world beside the screen, as under a card, for a page that fills the screen; a card's own dim already runs on to
-    /// the window's edges. The screen is left to the page, which may have parts in canvases below this one.
+    /// Dims the world beside the screen, as under a card, for a page, or the part of one, that fills the screen, and fades with
+    /// it; a card's own dim already runs on to the window's edges. The screen is left to the page, which may have parts in
+    /// canvases below this one.
     /// </summary>
     public static UIRect DimBeside(this UIRect page)
     {

@@ -21,8 +21,10 @@ public static class SkinStorePage
 
     public static void AddTo(UIRect root)
     {
-        var page = root.AddModalPage("Skin Store Page").DimBeside();
-        var preview = AddPreview(page.Child("Preview"));
+        var page = root.AddModalPage("Skin Store Page");
+
+        // The preview fills the screen and fades in and out, and the dim beside it fades with it.
+        var preview = AddPreview(page.Child("Preview").DimBeside());
         var safeArea = page.Child("Safe Area");
 
         var panel = safeArea.Child("Panel").Place(Anchor.Bottom, 0, 0, Screen.Width, PanelHeight, pivot: Anchor.Bottom);

@@ -134,6 +134,33 @@ public sealed class WideWindowTests
         }
     }
 
+    [Fact]
+    public void The_dim_beside_the_skins_page_fades_in_and_out_with_the_sky_that_covers_the_screen()
+    {
+        using var game = AtTitle(Lot(8, 12).Car("sedan", 3, 7));
+        Screen.Window = new Letterbox(new Vector2(1920, 820)).Window;
+        var beside = new Vector2(Screen.Window.Min.X + 40, 900);
+
+        game.Tap("Skins Button");
+        AssertFadingTogether();
+        game.Tap("Close Button");
+        AssertFadingTogether();
+
+        // Frame by frame, or the world beside the screen is dark while the screen's own sky has not come or has gone.
+        void AssertFadingTogether()
+        {
+            for (var frame = 0; frame < 45; frame++)
+            {
+                game.Frames(1);
+                var list = Drawn();
+                var sky = list.Overlay.Where(quad => quad.Picture != null && SquareOf(quad) is var square
+                        && square.Contains(Screen.Area.Min) && square.Contains(Screen.Area.Max - Vector2.One))
+                    .Select(quad => quad.Tint.A).DefaultIfEmpty(0).Max();
+                Assert.Equal(Palette.Dim.A * sky, CoverAt(list, beside), 0.01f);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1500, 900)]
