@@ -24,14 +24,22 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
         set => Euler = value;
     }
 
-    private bool IsCarInTheWay =>
-        Physics.OverlapsBox(Position + BlockingCollider.Center, BlockingCollider.Size / 2, Rotation, PhysicsHelper.LAYER_CAR);
+    // By the cars' cells, for a car that bounces in or out has no solid box in the physics while it is small.
+    private bool IsCarInTheWay => !Traffic.IsFree(null, FloorBox.Of(Position, Euler.Y, BlockingCollider.Size), passesDriving: false);
+
+    /// <summary>Where the moving part rests while the gate is open: at its lowest key.</summary>
+    public static Vector3 OpenPosition(MovementData[] keys) =>
+        keys.Select(key => key.Position).DefaultIfEmpty().MinBy(position => position.Y);
 
     public void Init(ObstacleData obstacleData)
     {
         Data = obstacleData;
         Place(obstacleData);
-        if (MovablePart != null && MovementData.Length > 0) StartRoutine(Move(MovablePart));
+        if (MovablePart == null || MovementData.Length == 0) return;
+
+        // A gate comes out of its pool open, whatever it was doing when its last level ended, for a car may stand on it.
+        (MovablePart.LocalPosition, BlockingCollider.Enabled) = (OpenPosition(MovementData), false);
+        StartRoutine(Move(MovablePart));
     }
 
     public override void Collide(Vector3 direction)
@@ -50,6 +58,8 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
 
     private IEnumerable<Wait> Move(Node part)
     {
+        // The lot's cars are laid out after its obstacles, so the gate looks for them from the next frame on.
+        yield return Wait.Frame;
         while (Enabled)
         {
             foreach (var key in MovementData)

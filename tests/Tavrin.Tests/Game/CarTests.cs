@@ -179,6 +179,30 @@ public sealed class CarTests
         Assert.Null(Overlap());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gate_does_not_close_onto_a_car_that_stands_on_it_when_the_level_is_laid_out(bool whileTheGateIsClosed)
+    {
+        // The car comes in at no size from the title, and the gate again from its pool, closed as the last level left it.
+        using var game = Playing(Lot(8, 12).Car("mini", 3, 3).Obstacle("gate2", 3, 4).Obstacle("wall2", 3, 11));
+        var gate = LevelObjectsSpawner.Obstacles[0];
+        if (whileTheGateIsClosed)
+        {
+            game.Swipe(car: 0, Down).UntilCarsRest().Until(() => gate.BlockingCollider.Enabled);
+            LevelController.InitLevel(LevelController.CurrentLevel);
+        }
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.Frames();
+            Assert.Null(Overlap());
+        }
+
+        game.Swipe(car: 0, Down).UntilCarsRest().Until(() => gate.BlockingCollider.Enabled);
+        Assert.Equal((3, 8), CellOf(car: 0));
+    }
+
     [Fact]
     public void A_drag_counts_as_a_swipe_only_beyond_fifty_pixels()
     {
