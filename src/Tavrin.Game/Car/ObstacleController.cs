@@ -42,6 +42,15 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
         StartRoutine(Move(MovablePart));
     }
 
+    /// <summary>A closed gate that a car has been put back into, by a replay or a new skin, opens at once.</summary>
+    public void OpenForCars()
+    {
+        if (MovablePart == null || !BlockingCollider.Enabled || !IsCarInTheWay) return;
+
+        StopAllRoutines();
+        Init(Data);
+    }
+
     public override void Collide(Vector3 direction)
     {
         var hitYaw = direction switch { { X: 1 } => 90, { X: -1 } => 270, { Z: 1 } => 0, _ => 180 };

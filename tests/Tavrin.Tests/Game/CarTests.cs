@@ -180,17 +180,22 @@ public sealed class CarTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_gate_does_not_close_onto_a_car_that_stands_on_it_when_the_level_is_laid_out(bool whileTheGateIsClosed)
+    [InlineData("the title")]
+    [InlineData("a new level")]
+    [InlineData("a replay")]
+    [InlineData("a car skin")]
+    public void A_gate_is_open_under_a_car_laid_out_on_it(string layout)
     {
-        // The car comes in at no size from the title, and the gate again from its pool, closed as the last level left it.
+        // From the title the car comes in at no size. The others come while the gate is closed, the last two with the gate
+        // standing as it was.
         using var game = Playing(Lot(8, 12).Car("mini", 3, 3).Obstacle("gate2", 3, 4).Obstacle("wall2", 3, 11));
         var gate = LevelObjectsSpawner.Obstacles[0];
-        if (whileTheGateIsClosed)
+        if (layout != "the title")
         {
             game.Swipe(car: 0, Down).UntilCarsRest().Until(() => gate.BlockingCollider.Enabled);
-            LevelController.InitLevel(LevelController.CurrentLevel);
+            if (layout == "a new level") LevelController.InitLevel(LevelController.CurrentLevel);
+            else if (layout == "a replay") game.Tap("Replay Button");
+            else SkinController.Instance.SelectSkin("cars_racing");
         }
 
         for (var frame = 0; frame < 300; frame++)
