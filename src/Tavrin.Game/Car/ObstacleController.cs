@@ -5,6 +5,8 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
 {
     private const float RetestInterval = 0.1f;
 
+    private TweenCase? partMove;
+
     public required BoxCollider BlockingCollider { get; init; }
 
     public ObstacleCollisionAnimation? CollisionAnimation { get; init; }
@@ -38,6 +40,7 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
         if (MovablePart == null || MovementData.Length == 0) return;
 
         // A gate comes out of its pool open, whatever it was doing when its last level ended, for a car may stand on it.
+        partMove.KillActive();
         (MovablePart.LocalPosition, BlockingCollider.Enabled) = (OpenPosition(MovementData), false);
         StartRoutine(Move(MovablePart));
     }
@@ -76,7 +79,8 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
                 while (key.IsInteractable && !BlockingCollider.Enabled && IsCarInTheWay)
                     yield return Wait.Seconds(RetestInterval);
 
-                if (part.LocalPosition != key.Position) part.DOLocalMove(key.Position, key.Duration).SetEasing(key.EaseFunction);
+                if (part.LocalPosition != key.Position)
+                    partMove = part.DOLocalMove(key.Position, key.Duration).SetEasing(key.EaseFunction);
                 BlockingCollider.Enabled = key.IsInteractable;
                 yield return Wait.Seconds(key.Duration);
                 yield return Wait.Frame;
