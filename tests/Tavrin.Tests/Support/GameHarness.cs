@@ -78,16 +78,22 @@ public class GameHarness : Harness
     /// </summary>
     public static string? SolidOverlap(float tolerance)
     {
-        var cars = ShownCars.Select(car => (Name: Describe(car), Box: Footprint.Of(car))).ToList();
+        var cars = ShownCars.Select(car => (Name: Describe(car), Box: Footprint.Of(car), Shrunk: Shrunk(car))).ToList();
         var blockers = LevelObjectsSpawner.Obstacles
             .Where(obstacle => obstacle.Entity.IsActive && obstacle.BlockingCollider.Enabled)
             .Select(obstacle => (Name: $"{obstacle.Data.Element.Id} at {obstacle.Position.X:0.00}, {obstacle.Position.Z:0.00}",
                 Box: Footprint.Of(obstacle))).ToList();
-        return cars.SelectMany((a, i) => cars.Skip(i + 1).Concat(blockers)
-                .Select(b => (A: a.Name, B: b.Name, Depth: a.Box.Overlap(b.Box))))
+
+        // Against an obstacle a car that shrinks away counts at the size it is drawn, for as a level is skipped it drives on.
+        return cars.SelectMany((a, i) => cars.Skip(i + 1).Select(b => (A: a.Name, B: b.Name, Depth: a.Box.Overlap(b.Box)))
+                .Concat(blockers.Select(b => (A: a.Name, B: b.Name, Depth: a.Shrunk.Overlap(b.Box)))))
             .Where(pair => pair.Depth > tolerance)
             .OrderByDescending(pair => pair.Depth)
             .Select(pair => $"{pair.A} and {pair.B} overlap by {pair.Depth:0.00}").FirstOrDefault();
+
+        static Footprint Shrunk(MovableController car) => Footprint.Of(
+            Matrix4x4.CreateScale(MathF.Min(1, car.Node.Scale.X)) * Matrix4x4.CreateFromQuaternion(car.Node.Rotation)
+            * Matrix4x4.CreateTranslation(car.Position), car.Collider.Center, car.Collider.Size);
 
         static string Describe(MovableController car) =>
             $"{car.Data.Element.Id} from {car.Data.Position.X}, {car.Data.Position.Y}"
