@@ -76,8 +76,9 @@ public static class Traffic
     }
 
     /// <summary>Whether the car may come to rest in the box: clear of every other car and of all held ground.</summary>
+    /// <param name="car">Null for a box that no car is to take, such as a gate's.</param>
     /// <param name="passesDriving">Leaves out the cars driving on the board, which would stop at it.</param>
-    public static bool IsFree(MovableController car, FloorBox box, bool passesDriving)
+    public static bool IsFree(MovableController? car, FloorBox box, bool passesDriving)
     {
         var cars = LevelObjectsSpawner.Movables;
         for (var i = 0; i < cars.Count; i++)

@@ -34,13 +34,17 @@ public static class LevelObjectsSpawner
 
     /// <summary>Lays the cars out as they were first laid out, each in its own paint.</summary>
     /// <inheritdoc cref="SpawnCars"/>
-    public static void PutBackCars(bool scaled) => movables.Replace(LevelController.CurrentLevel.MovableObjects.Select(data =>
+    public static void PutBackCars(bool scaled)
     {
-        var car = LevelPoolHandler.GetMovablePool(data.MovableObject).GetPooledComponent<MovableController>()!;
-        car.Init(data, paints.GetValueOrDefault(data));
-        paints[data] = car.MovableRenderer.Material;
-        return car;
-    }), scaled);
+        movables.Replace(LevelController.CurrentLevel.MovableObjects.Select(data =>
+        {
+            var car = LevelPoolHandler.GetMovablePool(data.MovableObject).GetPooledComponent<MovableController>()!;
+            car.Init(data, paints.GetValueOrDefault(data));
+            paints[data] = car.MovableRenderer.Material;
+            return car;
+        }), scaled);
+        obstacles.Items.ForEach(obstacle => obstacle.OpenForCars());
+    }
 
     /// <inheritdoc cref="SpawnCars"/>
     public static void SpawnObstacles(bool scaled) => obstacles.Replace(LevelController.CurrentLevel.Obstacles.Select(data =>

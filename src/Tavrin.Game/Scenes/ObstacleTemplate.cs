@@ -22,8 +22,8 @@ public static class ObstacleTemplate
 
             // A gate's plate is part of the floor and stays put. The gate starts open, for a car may be standing on it.
             (type.IsGate ? obstacle.Node : model).Add(new MeshRenderer(look.Model));
-            var sunk = configurations.GateMovement.Select(key => key.Position).DefaultIfEmpty().MinBy(position => position.Y);
-            var barrier = look.Barrier == null ? null : model.AddChild("Barrier", sunk).Add(new MeshRenderer(look.Barrier)).Node;
+            var open = ObstacleController.OpenPosition(configurations.GateMovement);
+            var barrier = look.Barrier == null ? null : model.AddChild("Barrier", open).Add(new MeshRenderer(look.Barrier)).Node;
             box.Enabled = !type.IsGate;
 
             obstacle.Add(new ObstacleController

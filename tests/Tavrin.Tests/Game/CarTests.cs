@@ -179,6 +179,41 @@ public sealed class CarTests
         Assert.Null(Overlap());
     }
 
+    [Theory]
+    [InlineData("the title")]
+    [InlineData("a new level")]
+    [InlineData("a replay")]
+    [InlineData("a car skin")]
+    public void A_gate_is_open_under_a_car_laid_out_on_it(string layout)
+    {
+        // From the title the car comes in at no size. The others come as the gate starts to rise, the last two with the gate
+        // standing as it was, and a replay once its cars have bounced away.
+        using var game = Playing(Lot(8, 12).Car("mini", 3, 3).Obstacle("gate2", 3, 4).Obstacle("wall2", 3, 11));
+        var gate = LevelObjectsSpawner.Obstacles[0];
+        if (layout != "the title")
+        {
+            game.Swipe(car: 0, Down).Until(() => gate.BlockingCollider.Enabled);
+            if (layout == "a new level") LevelController.InitLevel(LevelController.CurrentLevel);
+            else if (layout == "a car skin") SkinController.Instance.SelectSkin("cars_racing");
+            else
+            {
+                game.UntilCarsRest().Tap("Replay Button");
+                game.Until(() => !LevelController.IsReplaying);
+            }
+        }
+
+        var open = ObstacleController.OpenPosition(GameController.GameConfigurations.GateMovement);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.Frames();
+            Assert.Null(Overlap());
+            Assert.Equal(open, gate.MovablePart!.LocalPosition);
+        }
+
+        game.Swipe(car: 0, Down).UntilCarsRest().Until(() => gate.BlockingCollider.Enabled);
+        Assert.Equal((3, 8), CellOf(car: 0));
+    }
+
     [Fact]
     public void A_drag_counts_as_a_swipe_only_beyond_fifty_pixels()
     {

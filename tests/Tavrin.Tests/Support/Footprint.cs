@@ -21,6 +21,11 @@ public readonly record struct Footprint(Vector2 Center, Vector2 AxisX, Vector2 A
         Of(Matrix4x4.CreateFromQuaternion(car.Node.Rotation) * Matrix4x4.CreateTranslation(car.Position), car.Collider.Center,
             car.Collider.Size);
 
+    /// <summary>An obstacle's blocking box at full size, which it has in its cells from the moment it is laid out.</summary>
+    public static Footprint Of(ObstacleController obstacle) =>
+        Of(Matrix4x4.CreateFromQuaternion(obstacle.Rotation) * Matrix4x4.CreateTranslation(obstacle.Position),
+            obstacle.BlockingCollider.Center, obstacle.BlockingCollider.Size);
+
     /// <summary>How deep the two reach into each other along the axis that parts them best; zero or less apart.</summary>
     public float Overlap(Footprint other)
     {

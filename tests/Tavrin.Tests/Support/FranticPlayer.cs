@@ -4,8 +4,8 @@ namespace Tavrin.Tests;
 
 /// <summary>
 /// A player with many fingers on crowded lots of its own: it swipes any car either way, moving or not, several on one frame,
-/// while the frame rate jumps between 10 and 240 fps every few frames. On every frame no two cars may reach more than 0.1 into
-/// each other, and once they all rest, each stands on whole cells of its own.
+/// while the frame rate jumps between 10 and 240 fps every few frames. On every frame no car may reach more than 0.1 into
+/// another or into a cone or a closed gate, and once they all rest, each stands on whole cells of its own.
 /// </summary>
 public sealed class FranticPlayer : IDisposable
 {
@@ -56,39 +56,47 @@ public sealed class FranticPlayer : IDisposable
 
     private static bool IsWhole(Vector3 corner) => Vector3.Distance(corner, Vector3.Round(corner)) < 1e-3f;
 
-    /// <summary>Cars of every type, packed in at random both ways, with a cone or two among them.</summary>
+    /// <summary>Cars of every type, packed in at random both ways, some of them on gates, with a cone or two among them.</summary>
     private static LotBuilder Crowded(Random random)
     {
         var width = random.Next(8, 15);
         var height = random.Next(width, 21);
-        var taken = new bool[width, height];
-        var mostly = random.Next(2);
+        var (taken, gated) = (new bool[width, height], new bool[width, height]);
         var lot = GameHarness.Lot(width, height);
+        for (var gates = random.Next(4); gates > 0; gates--)
+        {
+            var (length, across) = (2 * random.Next(1, 3), random.Next(2) == 0);
+            var (columns, rows) = across ? (length, 1) : (1, length);
+            var (column, row) = (random.Next(width - columns + 1), random.Next(height - rows + 1));
+            if (Take(gated, column, row, columns, rows)) lot.Obstacle($"gate{length}", column, row, across ? 0 : 90);
+        }
+
+        var mostly = random.Next(2);
         for (var attempt = 0; attempt < 200; attempt++)
         {
             var type = Types[random.Next(Types.Length)];
             var angle = 90 * (random.Next(3) == 0 ? random.Next(4) : 2 * random.Next(2) + mostly);
             var (across, along) = angle % 180 == 0 ? (2, Array.IndexOf(Types, type) + 3) : (Array.IndexOf(Types, type) + 3, 2);
             var (column, row) = (random.Next(width - across + 1), random.Next(height - along + 1));
-            if (Take(column, row, across, along)) lot.CarCovering(type, column, row, angle);
+            if (Take(taken, column, row, across, along)) lot.CarCovering(type, column, row, angle);
         }
 
         for (var cones = random.Next(3); cones > 0; cones--)
         {
             var (column, row) = (random.Next(width), random.Next(height));
-            if (Take(column, row, 1, 1)) lot.Obstacle("cone", column, row);
+            if (!gated[column, row] && Take(taken, column, row, 1, 1)) lot.Obstacle("cone", column, row);
         }
 
         return lot;
 
-        bool Take(int column, int row, int across, int along)
+        static bool Take(bool[,] cells, int column, int row, int across, int along)
         {
             for (var x = column; x < column + across; x++)
                 for (var y = row; y < row + along; y++)
-                    if (taken[x, y]) return false;
+                    if (cells[x, y]) return false;
             for (var x = column; x < column + across; x++)
                 for (var y = row; y < row + along; y++)
-                    taken[x, y] = true;
+                    cells[x, y] = true;
             return true;
         }
     }

@@ -66,20 +66,34 @@ public class GameHarness : Harness
             .Select(b => $"{a.Data.Element.Id} at {a.Position} overlaps {b.Data.Element.Id} at {b.Position}")).FirstOrDefault();
     }
 
-    /// <summary>Fails on the first frame on which two cars' solid boxes reach into each other further than this.</summary>
+    /// <summary>
+    /// Fails on the first frame on which a car's solid box reaches further than this into another car's, or into an obstacle
+    /// that blocks, a gate while it is closed or closing.
+    /// </summary>
     public float? SolidTolerance { get; set; }
 
     /// <summary>
-    /// A description of the two shown cars whose solid boxes overlap the most, if they do by more than the tolerance. Only a
-    /// car's body nods when it bounces or honks; its solid box stays where the car stands.
+    /// A description of the shown car and the other car or blocking obstacle whose solid boxes overlap the most, if they do by
+    /// more than the tolerance. Only a car's body nods when it bounces or honks; its solid box stays where the car stands.
     /// </summary>
     public static string? SolidOverlap(float tolerance)
     {
-        var cars = ShownCars.Select(car => (Car: car, Box: Footprint.Of(car))).ToList();
-        return cars.SelectMany((a, i) => cars.Skip(i + 1).Select(b => (a.Car, b.Car, Depth: a.Box.Overlap(b.Box))))
+        var cars = ShownCars.Select(car => (Name: Describe(car), Box: Footprint.Of(car), Shrunk: Shrunk(car))).ToList();
+        var blockers = LevelObjectsSpawner.Obstacles
+            .Where(obstacle => obstacle.Entity.IsActive && obstacle.BlockingCollider.Enabled)
+            .Select(obstacle => (Name: $"{obstacle.Data.Element.Id} at {obstacle.Position.X:0.00}, {obstacle.Position.Z:0.00}",
+                Box: Footprint.Of(obstacle))).ToList();
+
+        // Against an obstacle a car that shrinks away counts at the size it is drawn, for as a level is skipped it drives on.
+        return cars.SelectMany((a, i) => cars.Skip(i + 1).Select(b => (A: a.Name, B: b.Name, Depth: a.Box.Overlap(b.Box)))
+                .Concat(blockers.Select(b => (A: a.Name, B: b.Name, Depth: a.Shrunk.Overlap(b.Box)))))
             .Where(pair => pair.Depth > tolerance)
             .OrderByDescending(pair => pair.Depth)
-            .Select(pair => $"{Describe(pair.Item1)} and {Describe(pair.Item2)} overlap by {pair.Depth:0.00}").FirstOrDefault();
+            .Select(pair => $"{pair.A} and {pair.B} overlap by {pair.Depth:0.00}").FirstOrDefault();
+
+        static Footprint Shrunk(MovableController car) => Footprint.Of(
+            Matrix4x4.CreateScale(MathF.Min(1, car.Node.Scale.X)) * Matrix4x4.CreateFromQuaternion(car.Node.Rotation)
+            * Matrix4x4.CreateTranslation(car.Position), car.Collider.Center, car.Collider.Size);
 
         static string Describe(MovableController car) =>
             $"{car.Data.Element.Id} from {car.Data.Position.X}, {car.Data.Position.Y}"
