@@ -10,32 +10,32 @@ namespace Tavrin.Desktop;
 /// </summary>
 internal sealed unsafe class LeftButton
 {
-    // SDL may take the button for held when it is not; the system has said that it was up since; its press has been posted.
-    private bool isStale, wasUp, isPosted;
+    // SDL may take the button for held when it is not; the system said it was up at an earlier look, and at the last; the
+    // press that SDL swallowed has been posted.
+    private bool isStale, wasUp, isUp, isPosted;
 
     /// <summary>The press that is held has been ended without its release, which SDL may never see.</summary>
     public void Cancelled()
     {
         isStale = (SDL_GetMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0;
-        (wasUp, isPosted) = (false, false);
+        (wasUp, isUp, isPosted) = (false, false, false);
     }
 
-    /// <summary>Before the frame's events: a release that the system reports after this look is then among them.</summary>
+    /// <summary>Before the frame's events, which bring what the system reported before this look.</summary>
     public void Look(DesktopWindow window)
     {
         if (!isStale || isPosted) return;
 
-        if ((SDL_GetGlobalMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) == 0)
-        {
-            wasUp = true;
-        }
-        else if (wasUp)
-        {
-            float x, y;
-            SDL_GetMouseState(&x, &y);
-            Pointer.Post(PointerAction.Down, window.ToGame(x, y));
-            isPosted = true;
-        }
+        // What a look finds counts from the next one on: a button found up may have been let go of only just, with its
+        // release among this frame's events.
+        wasUp |= isUp;
+        isUp = (SDL_GetGlobalMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) == 0;
+        if (isUp || !wasUp) return;
+
+        float x, y;
+        SDL_GetMouseState(&x, &y);
+        Pointer.Post(PointerAction.Down, window.ToGame(x, y));
+        isPosted = true;
     }
 
     /// <summary>A press or a release that SDL reports.</summary>
