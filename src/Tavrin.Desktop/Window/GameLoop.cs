@@ -116,13 +116,13 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when hasFocus:
                 hasFocus = !hasFocus;
                 Runtime.SetFocus(hasFocus);
-                if (!hasFocus) leftButton.Cancelled();
+                if (!hasFocus) leftButton.Cancelled(isReleaseLost: false);
                 break;
 
             // A window that is hidden holds no press. One without the focus hears of no loss of it then, and would keep it.
             case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN or SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 Pointer.Post(PointerAction.Cancel, default);
-                leftButton.Cancelled();
+                leftButton.Cancelled(isReleaseLost: true);
                 break;
             case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 IsClosed = true;

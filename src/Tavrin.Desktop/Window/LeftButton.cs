@@ -10,15 +10,18 @@ namespace Tavrin.Desktop;
 /// </summary>
 internal sealed unsafe class LeftButton
 {
-    // SDL may take the button for held when it is not; the system said it was up at an earlier look, and at the last; the
-    // press that SDL swallowed has been posted.
-    private bool isStale, wasUp, isUp, isPosted;
+    // SDL may take the button for held when it is not; its release can no longer come to the window; the system said that it
+    // was up at an earlier look, and at the last; the press that SDL swallowed has been posted.
+    private bool isStale, isReleaseLost, wasUp, isUp, isPosted;
 
     /// <summary>The press that is held has been ended without its release, which SDL may never see.</summary>
-    public void Cancelled()
+    /// <param name="isReleaseLost">The window has been hidden, and so the press has lost its hold on the pointer.</param>
+    public void Cancelled(bool isReleaseLost)
     {
-        isStale = (SDL_GetMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0;
-        (wasUp, isUp, isPosted) = (false, false, false);
+        if ((SDL_GetMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) == 0) return;
+
+        (isStale, wasUp, isUp, isPosted) = (true, false, false, false);
+        this.isReleaseLost |= isReleaseLost;
     }
 
     /// <summary>Before the frame's events, which bring what the system reported before this look.</summary>
@@ -41,10 +44,10 @@ internal sealed unsafe class LeftButton
     /// <summary>A press or a release that SDL reports.</summary>
     public void Post(bool down, Vector2 position)
     {
-        // A click between two looks, whose press SDL swallowed.
-        if (isStale && wasUp && !isPosted && !down) Pointer.Post(PointerAction.Down, position);
+        // A click that no look caught, whose press SDL swallowed.
+        if (isStale && !isPosted && !down && (wasUp || isReleaseLost)) Pointer.Post(PointerAction.Down, position);
 
-        isStale = false;
+        isStale = isReleaseLost = wasUp = isUp = isPosted = false;
         Pointer.Post(down ? PointerAction.Down : PointerAction.Up, position);
     }
 }

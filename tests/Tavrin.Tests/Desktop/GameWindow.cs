@@ -223,7 +223,8 @@ public sealed class GameWindow : IDisposable
     /// shows the window again: a window minimised in the middle of a press.
     /// </summary>
     public GameWindow HideUnderPress(Vector2 point) =>
-        Do([.. MoveTo(point), "mousedown", 1, "windowunmap", "--sync", window, "mouseup", 1, "windowmap", "--sync", window]);
+        Do([.. MoveTo(point), "mousedown", 1, "windowunmap", "--sync", window, "sleep", 0.5, "mouseup", 1, "sleep", 0.5, "windowmap",
+            "--sync", window]);
 
     /// <summary>Gives the keyboard to the display's root, as a click on the desktop does.</summary>
     public GameWindow Unfocus() => Do("windowfocus", display.Do("search", "--maxdepth", 0, "--name", ""));

@@ -31,8 +31,10 @@ public sealed class HiddenWindowTests
 
         // The first car, and no other, may be driven first: had the hover driven it, the second could now win the level.
         window.HideUnderPress(swipes[0].From).Hover(swipes[0].From, swipes[0].To);
-        Assert.NotEqual(road, window.Click(skins).UntilSteady(Sky).ColorAt(Sky));
-        Assert.Equal(road, window.Click(close).UntilSteady(Sky).ColorAt(Sky));
+
+        // One click each: a second would hide a first that was lost.
+        window.Click(skins).Until(() => window.ColorAt(Sky) != road).UntilSteady(Sky);
+        window.Click(close).Until(() => window.ColorAt(Sky) == road).UntilSteady(Sky);
         window.Drag(swipes[1].From, swipes[1].To);
         Thread.Sleep(3000);
         Assert.DoesNotContain("WINWINWIWN", window.Output);
