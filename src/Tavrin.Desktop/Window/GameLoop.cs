@@ -9,6 +9,7 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
 {
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly LeftButton leftButton = new();
     private bool hasFocus = true;
 
     /// <summary>The player has closed the window.</summary>
@@ -74,6 +75,7 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
     public unsafe void Frame(double seconds)
     {
         SDL_Event next;
+        leftButton.Look(window);
         while (SDL_PollEvent(&next)) Handle(next);
 
         Screen.Window = window.Letterbox.Window;
@@ -101,8 +103,7 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
                 when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                var button = next.button;
-                Pointer.Post(button.down ? PointerAction.Down : PointerAction.Up, window.ToGame(button.x, button.y));
+                leftButton.Post(next.button.down, window.ToGame(next.button.x, next.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 Pointer.Post(PointerAction.Move, window.ToGame(next.motion.x, next.motion.y));
@@ -115,6 +116,13 @@ public sealed class GameLoop(DesktopHost host, DesktopWindow window, FrameRender
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when hasFocus:
                 hasFocus = !hasFocus;
                 Runtime.SetFocus(hasFocus);
+                if (!hasFocus) leftButton.Cancelled(isReleaseLost: false);
+                break;
+
+            // A window that is hidden holds no press. One without the focus hears of no loss of it then, and would keep it.
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN or SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                Pointer.Post(PointerAction.Cancel, default);
+                leftButton.Cancelled(isReleaseLost: true);
                 break;
             case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 IsClosed = true;

@@ -215,6 +215,20 @@ public sealed class GameWindow : IDisposable
     public GameWindow Drag(Vector2 from, Vector2 to) =>
         Do([.. MoveTo(from), "mousedown", 1, .. MoveTo((from + to) / 2), .. MoveTo(to), "mouseup", 1]);
 
+    /// <summary>Moves the pointer there with no button held.</summary>
+    public GameWindow Hover(Vector2 from, Vector2 to) => Do([.. MoveTo(from), .. MoveTo((from + to) / 2), .. MoveTo(to)]);
+
+    /// <summary>
+    /// Presses, hides the window, releases the button while it is hidden, where the release goes to no window of the game, and
+    /// shows the window again: a window minimised in the middle of a press.
+    /// </summary>
+    public GameWindow HideUnderPress(Vector2 point) =>
+        Do([.. MoveTo(point), "mousedown", 1, "windowunmap", "--sync", window, "sleep", 0.5, "mouseup", 1, "sleep", 0.5, "windowmap",
+            "--sync", window]);
+
+    /// <summary>Gives the keyboard to the display's root, as a click on the desktop does.</summary>
+    public GameWindow Unfocus() => Do("windowfocus", display.Do("search", "--maxdepth", 0, "--name", ""));
+
     public GameWindow Resize(int width, int height)
     {
         Do("windowmove", window, 0, 0, "windowsize", "--sync", window, width, height);
