@@ -169,17 +169,19 @@ public sealed class PlayerFolderTests
             Assert.Single(game.Errors));
     }
 
-    /// <summary>The save is a folder, the player's folder is read-only, or the disk is full.</summary>
+    /// <summary>The save is a folder, the player's folder is read-only, the disk is full, or it fails to keep what is written.</summary>
     [RootWindowTheory]
     [InlineData("a folder")]
     [InlineData("read-only")]
     [InlineData("full")]
+    [InlineData("failing")]
     public void A_game_that_cannot_save_its_win_says_so_on_the_screen_and_plays_on(string why)
     {
         var (accept, swipes) = FirstLevelTests.Rehearse();
         var message = Toast();
         using var game = new GameWindow { User = why == "read-only" ? Nobody : null };
         if (why == "full") game.Preparation = FullDisk(game.UserDirectory);
+        if (why == "failing") game.Preparation = FailingDisk;
         WritePlayerFiles(game.UserDirectory, level: 0);
         File.WriteAllText(Path.Combine(game.UserDirectory, "lock"), "");
         if (why == "a folder") File.Delete(game.SaveFile);
@@ -200,6 +202,9 @@ public sealed class PlayerFolderTests
         d='{{folder}}' && cp -a "$d" "$d.before" && mount -t tmpfs -o size=64k tmpfs "$d" \
         && cp -a "$d.before/." "$d" && { dd if=/dev/zero of="$d/filler" bs=1k 2>/dev/null; true; }
         """;
+
+    // Every fsync fails as on a disk that breaks under the write, which the runtime's own flush lets pass.
+    private const string FailingDisk = """set -- strace -f -qq -o /dev/null --seccomp-bpf -e trace=fsync -e inject=fsync:error=EIO "$@" """;
 
     /// <summary>A point of the system message's panel beside its text, which no level hides.</summary>
     private static Vector2 Toast()
