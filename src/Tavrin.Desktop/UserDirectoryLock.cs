@@ -96,8 +96,7 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
         if (OperatingSystem.IsWindows()) return true;
 
         var atPath = PlainFile.KindOf(path);
-        if (atPath == FileKind.Plain && FileStatus.Of(path) is { } status
-            && FileStatus.Of(file.SafeFileHandle) is { } held && status.IsSameFile(held)) return true;
+        if (atPath == FileKind.Plain && IsHeldAtPath() == true) return true;
 
         // Only a file that no copy holds can be taken: a folder or an odd file at the path is left for a starting copy to mend.
         // Where the system cannot tell one file from another, the file at the path is taken for this copy's own.
@@ -111,7 +110,9 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
             old.Dispose();
             Log.Info($"{path} was gone or replaced, and the game holds it again.");
         }
-        catch (IOException exception) when (IsHeldElsewhere(exception))
+        // A look at the path that failed, as on a disk with a bad moment, took this copy's own lock for gone, and its own
+        // lock keeps it out: only another file at the path is another copy's.
+        catch (IOException exception) when (IsHeldElsewhere(exception) && IsHeldAtPath() != true)
         {
             isTaken = true;
             Log.Error($"Another copy of the game has taken {path}, and this one writes no save from now on.");
@@ -123,6 +124,11 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
 
         return !isTaken;
     }
+
+    /// <summary>Whether the file at the path is the one that this copy holds; null where the system cannot say.</summary>
+    private bool? IsHeldAtPath() => FileStatus.Of(path) is { } status && FileStatus.Of(file.SafeFileHandle) is { } held
+        ? status.IsSameFile(held)
+        : null;
 
     private static FileStream Open(string directory, string path)
     {

@@ -65,7 +65,7 @@ public static class Serializer
         OwnFile.Remove(path);
         using var file = File.Create(path);
         JsonSerializer.Serialize(file, content, options);
-        file.Flush(flushToDisk: true);
+        DiskFlush.ToDisk(file);
     }
 
     public static bool FileExistsAtPDP(string fileName) => File.Exists(PathOf(fileName));

@@ -262,7 +262,8 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        game?.Kill();
+        // With its children, such as a game that runs under another program that would let it go on alone.
+        game?.Kill(entireProcessTree: true);
         game?.WaitForExit();
         game?.Dispose();
         if (!ownsFiles) return;

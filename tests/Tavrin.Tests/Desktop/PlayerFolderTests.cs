@@ -169,17 +169,41 @@ public sealed class PlayerFolderTests
             Assert.Single(game.Errors));
     }
 
-    /// <summary>The save is a folder, the player's folder is read-only, or the disk is full.</summary>
+    /// <summary>
+    /// A look at the lock fails once in each thread, as on a disk with a bad moment: the file seems gone, or of no known
+    /// kind, and the game's own lock keeps it from taking the file again, which says nothing of another copy.
+    /// </summary>
+    [RootWindowTheory]
+    [InlineData("lstat")]
+    [InlineData("statx")]
+    public void A_look_at_the_lock_that_fails_is_not_taken_for_another_copy(string call)
+    {
+        using var game = new GameWindow();
+        game.Preparation = Failing(call, "error=EIO:when=2", Path.Combine(game.UserDirectory, "lock"));
+        WritePlayerFiles(game.UserDirectory, level: 2);
+        var started = DateTime.UtcNow;
+        game.Start().UntilLoaded();
+
+        // Each look at the lock runs on a thread of the pool, and a few have had their second look by then.
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        Assert.Equal(0, game.Close());
+        Assert.Empty(game.Errors);
+        Assert.True(File.GetLastWriteTimeUtc(game.SaveFile) > started, "The game did not save at its end.");
+    }
+
+    /// <summary>The save is a folder, the player's folder is read-only, the disk is full, or it fails to keep what is written.</summary>
     [RootWindowTheory]
     [InlineData("a folder")]
     [InlineData("read-only")]
     [InlineData("full")]
+    [InlineData("failing")]
     public void A_game_that_cannot_save_its_win_says_so_on_the_screen_and_plays_on(string why)
     {
         var (accept, swipes) = FirstLevelTests.Rehearse();
         var message = Toast();
         using var game = new GameWindow { User = why == "read-only" ? Nobody : null };
         if (why == "full") game.Preparation = FullDisk(game.UserDirectory);
+        if (why == "failing") game.Preparation = Failing("fsync", "error=EIO");
         WritePlayerFiles(game.UserDirectory, level: 0);
         File.WriteAllText(Path.Combine(game.UserDirectory, "lock"), "");
         if (why == "a folder") File.Delete(game.SaveFile);
@@ -200,6 +224,11 @@ public sealed class PlayerFolderTests
         d='{{folder}}' && cp -a "$d" "$d.before" && mount -t tmpfs -o size=64k tmpfs "$d" \
         && cp -a "$d.before/." "$d" && { dd if=/dev/zero of="$d/filler" bs=1k 2>/dev/null; true; }
         """;
+
+    // The game under a tracer that makes a system call fail as a failing disk would, on the one path if given. An fsync that
+    // fails is one that the runtime's own flush lets pass.
+    private static string Failing(string call, string fault, string? path = null) =>
+        $"""set -- strace -f -qq -o /dev/null --seccomp-bpf {(path == null ? "" : $"-P '{path}' ")}-e trace={call} -e inject={call}:{fault} "$@" """;
 
     /// <summary>A point of the system message's panel beside its text, which no level hides.</summary>
     private static Vector2 Toast()
