@@ -30,7 +30,10 @@ internal sealed class AdConsent(string directory)
     {
         try
         {
-            return System.Text.Encoding.UTF8.GetString(PlainFile.Read(path, mostBytes: 1 << 10)).Trim();
+            // As an editor may have kept it: with a byte order mark, in UTF-8 or UTF-16.
+            var bytes = PlainFile.Read(path, mostBytes: 1 << 10);
+            using var text = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+            return text.ReadToEnd().Trim();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

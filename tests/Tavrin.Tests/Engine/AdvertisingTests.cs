@@ -74,6 +74,17 @@ public sealed class AdvertisingTests : IDisposable
         Assert.Equal(odd == OddFile.FullFolder, File.Exists(Path.Combine(ConsentFile + ".aside", OddFile.Note)));
     }
 
+    // An editor may have saved the answer with a byte order mark, which earlier builds of the game read through.
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    public void A_consent_file_kept_with_a_byte_order_mark_is_an_answer(string encoding)
+    {
+        File.WriteAllText(ConsentFile, "denied\n", System.Text.Encoding.GetEncoding(encoding));
+        Assert.True(Advertising.IsConsentRecorded);
+    }
+
     [Fact]
     public void A_damaged_consent_file_is_no_answer()
     {
