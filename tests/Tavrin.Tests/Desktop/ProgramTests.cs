@@ -35,7 +35,7 @@ public class ProgramTests
         Assert.InRange(window.Size.X / window.Size.Y, 0.56f, 0.565f);
         Assert.InRange(window.Center.X, 630, 650);
 
-        game.Click(accept).Until(() => File.Exists(Path.Combine(game.UserDirectory, "ad-consent")));
+        game.UntilSteady(accept).Click(accept).Until(() => File.Exists(Path.Combine(game.UserDirectory, "ad-consent")));
         Assert.Equal(0, game.Close());
     }
 
