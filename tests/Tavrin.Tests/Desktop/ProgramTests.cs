@@ -28,7 +28,8 @@ public class ProgramTests
     public void Under_a_window_manager_the_first_window_fits_a_low_display_with_its_frame_in_the_middle_and_takes_a_click(string manager)
     {
         var accept = AcceptButton();
-        using var game = new GameWindow(displayWidth: 1280, displayHeight: 800, manager).Start().UntilLoaded();
+        using var game = new GameWindow(displayWidth: 1280, displayHeight: 800, manager);
+        game.Start().UntilLoaded();
 
         var (window, frame) = (game.Bounds, game.Frame);
         Assert.True(frame.Min.Y >= 0 && frame.Max.Y <= 800 && window.Min.Y > frame.Min.Y, $"{frame} holds {window} on the display");
