@@ -15,6 +15,7 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
+    private readonly Vector2Int asked;
 
     /// <param name="size">Without one it opens as large as fits the display, up to 540 x 960 points.</param>
     /// <exception cref="PlatformException"/>
@@ -27,9 +28,9 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
-        var (width, height) = size ?? SizeThatFits(frameHeight: 0);
+        asked = size ?? SizeThatFits();
         XlibFaults.CatchErrors();
-        window = SDL_CreateWindow(Title, width, height, Flags);
+        window = SDL_CreateWindow(Title, asked.X, asked.Y, Flags);
         context = window == null ? null : SDL_GL_CreateContext(window);
         if (context == null) throw PlatformException.NoOpenGL(XlibFaults.Fault ?? SDL_GetError());
 
@@ -110,13 +111,13 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     internal Vector2 ToGame(float x, float y) => Letterbox.ToGame(new Vector2(x, y) / Size);
 
-    private static Vector2Int SizeThatFits(int frameHeight)
+    private static Vector2Int SizeThatFits()
     {
         var display = SDL_GetPrimaryDisplay();
         var largest = Screen.Size / 2 * MathF.Max(1, SDL_GetDisplayContentScale(display));
         SDL_Rect usable;
         if (SDL_GetDisplayUsableBounds(display, &usable))
-            largest = Vector2.Min(largest, new Vector2(usable.w, usable.h - frameHeight));
+            largest = Vector2.Min(largest, new Vector2(usable.w, usable.h));
 
         var size = new Letterbox(largest).Viewport.Size;
         return new Vector2Int((int)size.X, (int)size.Y);
@@ -129,19 +130,28 @@ public sealed unsafe class DesktopWindow : IDisposable
         return rgba;
     }
 
-    // Only a window that is shown knows how much room its title bar takes.
+    // Only a window that is shown knows how much room its frame takes, and where the window manager has put it.
     private void MakeRoomForFrame()
     {
-        int top, bottom;
-        if (!SDL_GetWindowBordersSize(window, &top, null, &bottom, null)) return;
-
-        var (width, height) = SizeThatFits(top + bottom);
-        if (height < SizeThatFits(frameHeight: 0).Y) SDL_SetWindowSize(window, width, height);
-
-        // SDL centres the window without its frame, and Windows leaves a title bar above the screen, out of reach.
-        int x, y;
+        int top, bottom, x, y, width, height;
         SDL_Rect usable;
-        if (SDL_GetWindowPosition(window, &x, &y) && SDL_GetDisplayUsableBounds(Display, &usable) && y < usable.y + top)
-            SDL_SetWindowPosition(window, x, usable.y + top);
+        if (!SDL_GetWindowBordersSize(window, &top, null, &bottom, null) || !SDL_GetWindowPosition(window, &x, &y)
+            || !SDL_GetWindowSize(window, &width, &height) || !SDL_GetDisplayUsableBounds(Display, &usable)) return;
+
+        // A manager may squeeze a window that does not fit, or push it into a corner or off the bottom, and Windows leaves a
+        // title bar above the screen, out of reach. Only a manager that tells the size of its frame can be asked to move the
+        // window to a place of its own, for the others take that place for their frame's: there the window keeps its top.
+        var isFrameKnown = top + bottom > 0;
+        var highest = isFrameKnown ? usable.y + top : Math.Max(y, usable.y);
+        var room = usable.y + usable.h - bottom - highest;
+        var fit = asked.Y > room ? new Vector2Int(asked.X * room / asked.Y, room) : asked;
+        var fits = y >= usable.y + top && y + fit.Y <= usable.y + usable.h - bottom;
+        if (room <= 0 || fit == new Vector2Int(width, height) && fits) return;
+
+        SDL_SetWindowSize(window, fit.X, fit.Y);
+        if (isFrameKnown) SDL_SetWindowPosition(window, usable.x + (usable.w - fit.X) / 2, highest + (room - fit.Y) / 2);
+
+        // So that the first picture is drawn for the window's place, and not shown, stretched, in the one it leaves.
+        SDL_SyncWindow(window);
     }
 }

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
 using Tavrin.Desktop;
 
 namespace Tavrin.Tests;
@@ -23,8 +22,12 @@ public sealed class GameWindow : IDisposable
     private string window = "";
 
     /// <summary>Nothing runs until <see cref="Start"/>, so that files can be put in place first.</summary>
-    public GameWindow(int displayWidth = 1280, int displayHeight = 1024) =>
+    /// <param name="manager">A window manager to start on the display first.</param>
+    public GameWindow(int displayWidth = 1280, int displayHeight = 1024, string? manager = null)
+    {
         (home, display) = (Directory.CreateTempSubdirectory("clear-the-lot-"), new VirtualDisplay(displayWidth, displayHeight));
+        if (manager != null) display.Manage(manager);
+    }
 
     private GameWindow(GameWindow first) =>
         (home, display, programDirectory, ownsFiles) = (first.home, first.display, first.programDirectory, false);
@@ -64,6 +67,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>On the display, from its top left.</summary>
     public Area Bounds { get; private set; }
+
+    /// <summary>The window with the frame that its manager has put round it, on the display.</summary>
+    public Area Frame => display.Geometry(long.Parse(window), withFrame: true);
 
     private Process Game => game ?? throw new InvalidOperationException("The game has not been started.");
 
@@ -155,7 +161,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Until the window is up, with the loading screen in it.</summary>
-    public GameWindow UntilShown() => UntilVisible().Until(() => IsLoadingScreenShown);
+    /// <remarks>A window manager may still move the window or change its size once it is up.</remarks>
+    public GameWindow UntilShown() => UntilVisible().Until(() =>
+    {
+        ReadBounds();
+        return IsLoadingScreenShown;
+    });
 
     public bool IsLoadingScreenShown => ColorAt(Sky) is { R: < 0.5f, B: > 0.8f };
 
@@ -327,13 +338,7 @@ public sealed class GameWindow : IDisposable
 
     private object[] MoveTo(Vector2 point) => ["mousemove", OnDisplay(point).X, OnDisplay(point).Y];
 
-    private void ReadBounds()
-    {
-        var geometry = display.Do("getwindowgeometry", "--shell", window);
-        Bounds = new Area(Field("X"), Field("Y"), Field("WIDTH"), Field("HEIGHT"));
-
-        int Field(string name) => int.Parse(Regex.Match(geometry, $"^{name}=(.+)", RegexOptions.Multiline).Groups[1].Value);
-    }
+    private void ReadBounds() => Bounds = display.Geometry(long.Parse(window));
 
     // Worked out here and not by the game's letterbox, so that a fault in that shows.
     private Vector2Int OnDisplay(Vector2 point)

@@ -7,14 +7,7 @@ public class ProgramTests
     [WindowFact]
     public void A_first_run_fits_the_display_and_takes_an_instant_click_after_a_resize()
     {
-        Vector2 accept;
-        using (var headless = new GameHarness([], level: null))
-        {
-            headless.Until(() => Harness.IsShown("Accept"));
-            headless.Seconds(1);
-            accept = Harness.Shown("Accept").WorldCenter.AsVector2();
-        }
-
+        var accept = AcceptButton();
         using var game = new GameWindow(displayWidth: 1280, displayHeight: 800);
         game.Start().UntilLoaded();
         Assert.Equal(new Vector2(450, 800), game.Bounds.Size);
@@ -25,6 +18,26 @@ public class ProgramTests
         game.Until(() => File.Exists(consent) && File.ReadAllText(consent).Trim() == "granted");
         Assert.Equal(0, game.Close());
         Assert.Empty(game.Errors);
+    }
+
+    // On a display too low for the whole window and its frame, a manager squeezes the window or puts it in a corner, and one
+    // that does not tell the size of its frame lets it run off the bottom.
+    [WindowTheory("openbox", "twm")]
+    [InlineData("openbox")]
+    [InlineData("twm")]
+    public void Under_a_window_manager_the_first_window_fits_a_low_display_with_its_frame_in_the_middle_and_takes_a_click(string manager)
+    {
+        var accept = AcceptButton();
+        using var game = new GameWindow(displayWidth: 1280, displayHeight: 800, manager);
+        game.Start().UntilLoaded();
+
+        var (window, frame) = (game.Bounds, game.Frame);
+        Assert.True(frame.Min.Y >= 0 && frame.Max.Y <= 800 && window.Min.Y > frame.Min.Y, $"{frame} holds {window} on the display");
+        Assert.InRange(window.Size.X / window.Size.Y, 0.56f, 0.565f);
+        Assert.InRange(window.Center.X, 630, 650);
+
+        game.UntilSteady(accept).Click(accept).Until(() => File.Exists(Path.Combine(game.UserDirectory, "ad-consent")));
+        Assert.Equal(0, game.Close());
     }
 
     // A window that is up before its first picture is drawn shows what lies under it, or black, for as long as that takes:
@@ -180,13 +193,7 @@ public class ProgramTests
     [WindowFact]
     public void A_sound_that_cannot_be_played_in_the_middle_of_a_game_still_lets_it_save()
     {
-        Vector2 accept;
-        using (var headless = new GameHarness([], level: null))
-        {
-            headless.Until(() => Harness.IsShown("Accept"));
-            accept = Harness.Shown("Accept").WorldCenter.AsVector2();
-        }
-
+        var accept = AcceptButton();
         using var game = new GameWindow();
         var button = game.OwnDataFile("sounds/button.wav");
         game.Start().UntilLoaded();
@@ -197,5 +204,14 @@ public class ProgramTests
         Assert.StartsWith("data/sounds/button.wav: samples: ", Assert.Single(game.Errors));
         Assert.EndsWith("Game is saved!", game.Output.Last());
         Assert.Contains("saveObjects", File.ReadAllText(game.SaveFile));
+    }
+
+    // Where the first run's consent card, once it has come in, shows its button, from a run without a window.
+    private static Vector2 AcceptButton()
+    {
+        using var headless = new GameHarness([], level: null);
+        headless.Until(() => Harness.IsShown("Accept"));
+        headless.Seconds(1);
+        return Harness.Shown("Accept").WorldCenter.AsVector2();
     }
 }

@@ -4,13 +4,14 @@ using System.Runtime.InteropServices;
 
 namespace Tavrin.Tests;
 
-/// <summary>An X server of the test's own, with no window manager.</summary>
+/// <summary>An X server of the test's own, with no window manager unless it is given one.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private const string Xlib = "libX11.so.6";
 
     private readonly DirectoryInfo screenDirectory = Directory.CreateTempSubdirectory("clear-the-lot-screen-");
     private readonly Process server;
+    private Process? manager;
 
     public VirtualDisplay(int width = 1280, int height = 1024)
     {
@@ -22,11 +23,46 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Null where the tools are installed, and under CI=true, where their absence must fail the run.</summary>
-    public static string? ReasonToSkip => Environment.GetEnvironmentVariable("CI") == "true"
-        ? null
-        : new[] { "Xvfb", "xdotool" }.Where(IsMissing).Select(tool => $"{tool} is not installed.").FirstOrDefault();
+    public static string? ReasonToSkip => ReasonToSkipWithout();
 
     public string Name { get; } = "";
+
+    /// <inheritdoc cref="ReasonToSkip"/>
+    /// <param name="tools">Needed besides the server and xdotool.</param>
+    public static string? ReasonToSkipWithout(params string[] tools) => Environment.GetEnvironmentVariable("CI") == "true"
+        ? null
+        : ((string[])["Xvfb", "xdotool", .. tools]).Where(IsMissing).Select(tool => $"{tool} is not installed.").FirstOrDefault();
+
+    /// <summary>Starts a window manager, which ends with the server, and returns once it frames the windows that come up.</summary>
+    public void Manage(string program)
+    {
+        manager = Start(program);
+        manager.BeginOutputReadLine();
+        manager.BeginErrorReadLine();
+        var connection = XOpenDisplay(Name);
+        var root = XDefaultRootWindow(connection);
+        var probe = XCreateSimpleWindow(connection, root, 0, 0, 10, 10, 0, 0, 0);
+        _ = XMapWindow(connection, probe);
+
+        // A manager that starts frames the windows that are already up, so the probe is framed either way.
+        for (var waited = Stopwatch.StartNew(); TopLevel(connection, probe) == probe; Thread.Sleep(20))
+            Assert.True(!manager.HasExited && waited.Elapsed.TotalSeconds < 30, $"{program} framed no window.");
+
+        _ = XDestroyWindow(connection, probe);
+        _ = XCloseDisplay(connection);
+    }
+
+    /// <summary>From the top left. xdotool puts a window that its manager has framed too far by the frame's edge.</summary>
+    /// <param name="withFrame">Take the frame that a window manager has put round the window.</param>
+    public Area Geometry(long window, bool withFrame = false)
+    {
+        var connection = XOpenDisplay(Name);
+        if (withFrame) window = TopLevel(connection, window);
+        _ = XGetGeometry(connection, window, out var root, out _, out _, out var width, out var height, out _, out _);
+        _ = XTranslateCoordinates(connection, window, root, 0, 0, out var x, out var y, out _);
+        _ = XCloseDisplay(connection);
+        return new Area(x, y, width, height);
+    }
 
     public static void Signal(Process process, string signal)
     {
@@ -131,8 +167,24 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         Stop();
+        manager?.WaitForExit();
+        manager?.Dispose();
         server.Dispose();
         screenDirectory.Delete(recursive: true);
+    }
+
+    // The child of the root that holds the window.
+    private static long TopLevel(nint connection, long window)
+    {
+        while (XQueryTree(connection, window, out var root, out var parent, out var children, out _) != 0)
+        {
+            if (children != 0) _ = XFree(children);
+            if (parent == root || parent == 0) break;
+
+            window = parent;
+        }
+
+        return window;
     }
 
     private static bool IsMissing(string tool) =>
@@ -162,6 +214,24 @@ public sealed class VirtualDisplay : IDisposable
 
     [DllImport(Xlib)]
     private static extern int XFree(nint data);
+
+    [DllImport(Xlib)]
+    private static extern long XCreateSimpleWindow(nint connection, long parent, int x, int y, uint width, uint height,
+        uint borderWidth, ulong border, ulong background);
+
+    [DllImport(Xlib)]
+    private static extern int XMapWindow(nint connection, long window);
+
+    [DllImport(Xlib)]
+    private static extern int XGetGeometry(nint connection, long drawable, out long root, out int x, out int y, out uint width,
+        out uint height, out uint borderWidth, out uint depth);
+
+    [DllImport(Xlib)]
+    private static extern int XTranslateCoordinates(nint connection, long from, long to, int x, int y, out int toX, out int toY,
+        out long child);
+
+    [DllImport(Xlib)]
+    private static extern int XDestroyWindow(nint connection, long window);
 
     [DllImport(Xlib)]
     private static extern int XGrabServer(nint connection);

@@ -9,7 +9,8 @@ public sealed class WindowFactAttribute : FactAttribute
 /// <inheritdoc cref="WindowFactAttribute"/>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute() => Skip = VirtualDisplay.ReasonToSkip;
+    /// <param name="tools">Such as window managers, needed besides the display.</param>
+    public WindowTheoryAttribute(params string[] tools) => Skip = VirtualDisplay.ReasonToSkipWithout(tools);
 }
 
 /// <summary>A <see cref="WindowTheoryAttribute"/> that acts as another user or mounts a file system, which only root may.</summary>
