@@ -7,6 +7,7 @@ namespace Tavrin.Desktop;
 internal sealed class SoundDevice : ISoundOutput, IDisposable
 {
     private readonly SDL_AudioDeviceID device;
+    private readonly StreamBinder? binder;
     private readonly Dictionary<SoundClip, Samples> loaded = [];
     private readonly List<Voice> voices = [];
     private string? untoldFault;
@@ -17,15 +18,19 @@ internal sealed class SoundDevice : ISoundOutput, IDisposable
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         if (device == 0) untoldFault = SDL_GetError();
-        else Limiter.Attach(device);
+        else
+        {
+            Limiter.Attach(device);
+            binder = new StreamBinder(device);
+        }
     }
 
     public IVoice Play(SoundClip clip, float volume, float pitch, bool loop)
     {
-        if (device == 0) return new Voice();
+        if (binder == null) return new Voice();
 
         if (!loaded.TryGetValue(clip, out var samples)) loaded[clip] = samples = Samples.Load(clip);
-        voices.Add(new Voice(device, samples, volume, pitch, loop));
+        voices.Add(new Voice(binder, samples, volume, pitch, loop));
         return voices[^1];
     }
 
@@ -42,6 +47,7 @@ internal sealed class SoundDevice : ISoundOutput, IDisposable
     public void Dispose()
     {
         foreach (var voice in voices) voice.Stop();
+        binder?.Dispose();
         if (device != 0) SDL_CloseAudioDevice(device);
         foreach (var samples in loaded.Values) samples.Dispose();
     }

@@ -9,6 +9,7 @@ internal sealed unsafe class Voice : IVoice
     // A loop's next turn is queued this far ahead, so that no stall of the game leaves a gap.
     private const float SecondsAhead = 10;
 
+    private readonly StreamBinder? binder;
     private readonly Samples? loop;
     private SDL_AudioStream* stream;
 
@@ -17,17 +18,18 @@ internal sealed unsafe class Voice : IVoice
     {
     }
 
-    public Voice(SDL_AudioDeviceID device, Samples samples, float volume, float pitch, bool loops)
+    public Voice(StreamBinder binder, Samples samples, float volume, float pitch, bool loops)
     {
+        this.binder = binder;
         var format = samples.Format;
-        stream = SDL_CreateAudioStream(&format, null);
+
+        // With the same format out as in until binding gives it the device's, so that it takes the samples before then.
+        stream = SDL_CreateAudioStream(&format, &format);
         loop = loops && samples.Bytes > 0 ? samples : null;
         Adjust(volume, pitch);
-
-        // Binding gives the stream its output format, without which it takes no samples.
-        SDL_BindAudioStream(device, stream);
         Queue(samples);
         if (loop == null) SDL_FlushAudioStream(stream);
+        binder.Bind(stream);
     }
 
     public bool HasEnded => stream == null;
@@ -42,7 +44,9 @@ internal sealed unsafe class Voice : IVoice
 
     public void Stop()
     {
-        SDL_DestroyAudioStream(stream);
+        if (HasEnded) return;
+
+        binder!.Destroy(stream);
         stream = null;
     }
 

@@ -47,6 +47,26 @@ public sealed class FirstLevelTests
         Assert.Empty(window.Errors);
     }
 
+    [WindowFact]
+    public void A_sound_device_that_stops_taking_samples_holds_up_neither_the_play_nor_its_save()
+    {
+        var (_, swipes) = Rehearse();
+        using var window = new GameWindow();
+        WritePlayerFiles(window.UserDirectory, level: 0);
+
+        // The device writes into a pipe that is never read, and so stalls for good once the pipe is full.
+        var pipe = Path.Combine(Path.GetDirectoryName(window.UserDirectory)!, "speaker");
+        GameWindow.Run("mkfifo", pipe);
+        var listener = Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Read));
+        window.Start("SDL_AUDIO_DRIVER=disk", $"SDL_AUDIO_DISK_OUTPUT_FILE={pipe}").UntilLoaded();
+
+        Win(window, swipes);
+        window.Until(() => File.ReadAllText(window.Click(Nowhere).SaveFile).Contains(LevelOne));
+
+        listener.Result.Dispose();
+        Assert.Equal(0, window.Close());
+    }
+
     internal static void Win(GameWindow window, List<(Vector2 From, Vector2 To)> swipes) => window.Until(() =>
     {
         foreach (var (from, to) in swipes) window.Drag(from, to);
