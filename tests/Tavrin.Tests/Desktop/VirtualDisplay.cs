@@ -70,6 +70,18 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The windows of the system's message boxes that are up: dialogs with no parent but the screen.</summary>
     public long[] MessageBoxes() => WithMessageBoxes(static (_, _) => { });
 
+    /// <summary>The widths of the system's message boxes that are up, in pixels.</summary>
+    public int[] MessageBoxWidths()
+    {
+        List<int> widths = [];
+        WithMessageBoxes((connection, box) =>
+        {
+            _ = XGetGeometry(connection, box, out _, out _, out _, out var width, out _, out _, out _);
+            widths.Add(width);
+        });
+        return [.. widths];
+    }
+
     /// <summary>Asks each message box that is up to close, as its close button does, and returns their windows.</summary>
     public long[] CloseMessageBoxes() => WithMessageBoxes(AskToClose);
 
@@ -162,6 +174,10 @@ public sealed class VirtualDisplay : IDisposable
 
     [DllImport(Xlib)]
     private static extern int XFree(nint data);
+
+    [DllImport(Xlib)]
+    private static extern int XGetGeometry(nint connection, long drawable, out long root, out int x, out int y, out int width,
+        out int height, out int border, out int depth);
 
     [DllImport(Xlib)]
     private static extern int XGrabServer(nint connection);
