@@ -7,7 +7,7 @@ namespace Tavrin.Desktop;
 /// <summary>Tells the player why the game cannot run.</summary>
 internal static class FatalMessage
 {
-    // About 500 pixels in the box's font, which fits the smallest display that the game fits.
+    // Some 640 pixels in the font of the box on X11.
     private const int LineLength = 64;
 
     /// <returns>True, for an exception filter.</returns>

@@ -56,6 +56,7 @@ public static partial class DataFile
         {
             var field = string.Join('.', new[] { (exception as JsonException)?.Path?.TrimStart('$', '.'),
                 (exception as FieldException)?.Member }.Where(part => !string.IsNullOrEmpty(part)));
+            // The reader's own complaint, passed on inside the serialiser's, speaks of payloads and of its options.
             var reason = exception is JsonException { InnerException: JsonException, LineNumber: { } line }
                 ? $"Line {line + 1} is not valid JSON."
                 : InPlainWords(exception.Message.Split(" Path: ")[0], typeof(T), field);
