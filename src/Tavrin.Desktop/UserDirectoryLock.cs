@@ -157,8 +157,10 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new LockException($"The game cannot lock its folder with {path}: {exception.Message} "
-                + "Let the player write in that folder, or delete the file if it cannot be, and start the game again.");
+            // The system's word on Linux ends in the path and no full stop, as in "Read-only file system : '/path'".
+            var reason = exception.Message.TrimEnd().TrimEnd('.');
+            throw new LockException($"The game cannot lock its folder with {path}: {reason}. "
+                + "Make sure that you may write in that folder, or delete the file, and start the game again.");
         }
     }
 

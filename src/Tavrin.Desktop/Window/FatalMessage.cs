@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using static SDL.SDL3;
 
@@ -6,6 +7,9 @@ namespace Tavrin.Desktop;
 /// <summary>Tells the player why the game cannot run.</summary>
 internal static class FatalMessage
 {
+    // Some 640 pixels in the font of the box on X11.
+    private const int LineLength = 64;
+
     /// <returns>True, for an exception filter.</returns>
     public static unsafe bool Shown(string message)
     {
@@ -13,7 +17,28 @@ internal static class FatalMessage
 
         // A game started from a desktop has no terminal, and would vanish without a word. The box waits until it is closed.
         // SDL needs no window for it, and shows none where no display can, as with no display or its offscreen driver.
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, DesktopWindow.Title, message, null);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, DesktopWindow.Title, InLines(message), null);
         return true;
+    }
+
+    // The box on X11 breaks no line, and grows as wide as its longest: a sentence with a path in it ran off both sides of the
+    // screen.
+    private static string InLines(string message)
+    {
+        var (lines, length) = (new StringBuilder(), 0);
+        foreach (var word in message.Split(' '))
+        {
+            if (length > 0)
+            {
+                var breaks = length + 1 + word.Length > LineLength;
+                lines.Append(breaks ? '\n' : ' ');
+                length = breaks ? 0 : length + 1;
+            }
+
+            lines.Append(word);
+            length += word.Length;
+        }
+
+        return lines.ToString();
     }
 }

@@ -15,6 +15,8 @@ public static partial class DataFile
     private static string InPlainWords(string reason, Type root, string field)
     {
         if (reason.StartsWith("Duplicate ", StringComparison.Ordinal)) return "It is written twice.";
+        if (Unknown().IsMatch(reason)) return "There is no such field.";
+        if (Lacking().Match(reason) is { Success: true } lacking) return $"It lacks {lacking.Groups[1].Value}.";
 
         var match = WrongType().Match(reason);
         if (!match.Success) return reason;
@@ -59,4 +61,10 @@ public static partial class DataFile
 
     [GeneratedRegex(@"^The JSON value could not be converted to ([^ ]+?)\.?$")]
     private static partial Regex WrongType();
+
+    [GeneratedRegex(@"^The JSON property '.*' could not be mapped to any")]
+    private static partial Regex Unknown();
+
+    [GeneratedRegex(@"was missing required properties including: (.+?)\.?$")]
+    private static partial Regex Lacking();
 }

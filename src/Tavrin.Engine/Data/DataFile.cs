@@ -56,8 +56,11 @@ public static partial class DataFile
         {
             var field = string.Join('.', new[] { (exception as JsonException)?.Path?.TrimStart('$', '.'),
                 (exception as FieldException)?.Member }.Where(part => !string.IsNullOrEmpty(part)));
-            var reason = exception.Message.Split(" Path: ")[0];
-            throw new DataException(file, field is "" ? "top level" : field, InPlainWords(reason, typeof(T), field));
+            // The reader's own complaint, passed on inside the serialiser's, speaks of payloads and of its options.
+            var reason = exception is JsonException { InnerException: JsonException, LineNumber: { } line }
+                ? $"Line {line + 1} is not valid JSON."
+                : InPlainWords(exception.Message.Split(" Path: ")[0], typeof(T), field);
+            throw new DataException(file, field is "" ? "top level" : field, reason);
         }
     }
 

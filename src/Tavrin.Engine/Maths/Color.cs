@@ -19,7 +19,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     {
         if (hex is not ['#', .. { Length: 6 or 8 } digits]
             || !uint.TryParse(digits.PadRight(8, 'f'), NumberStyles.AllowHexSpecifier, null, out var rgba))
-            throw new FormatException($"'{hex}' is not a colour of the form #rrggbb");
+            throw new FormatException($"'{hex}' is not a colour of the form #rrggbb.");
 
         return new Color(new Vector4(rgba >> 24, (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba) / 255);
     }

@@ -90,7 +90,7 @@ internal static class StoredSave
             }
 
             Log.Error($"[Save Controller]: {path} is damaged, and it is kept as '{Serializer.UnreadableName(fileName)}'. "
-                + $"Its {record.Entries.Count} whole entries are read{Fallback(fileName, " and what it lacks")}.");
+                + $"{WholeEntries(record.Entries.Count)}{Fallback(fileName, " and what it lacks")}.");
             Serializer.KeepUnreadable(fileName);
             return record;
         }
@@ -121,6 +121,13 @@ internal static class StoredSave
         File.Copy(previous, path + ".tmp");
         File.Move(path + ".tmp", path);
     }
+
+    private static string WholeEntries(int count) => count switch
+    {
+        0 => "None of its entries is whole",
+        1 => "Its 1 whole entry is read",
+        _ => $"Its {count} whole entries are read",
+    };
 
     // What the game goes on from, for the end of a line that says why.
     private static string Fallback(string fileName, string what) => File.Exists(Serializer.PathOf(fileName + PreviousSuffix))

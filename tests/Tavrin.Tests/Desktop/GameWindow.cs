@@ -65,6 +65,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>How many of the system's message boxes have been closed while a copy was awaited.</summary>
     public int MessageBoxes { get; private set; }
 
+    /// <summary>Waits for a message box of the system to come up, and gives its width, leaving it up.</summary>
+    public int MessageBoxWidth()
+    {
+        for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(20))
+        {
+            if (display.MessageBoxWidths() is [var width, ..]) return width;
+            Assert.True(!Game.HasExited && waited.Elapsed < Patience, "The game showed no message box.");
+        }
+    }
+
     /// <summary>On the display, from its top left.</summary>
     public Area Bounds { get; private set; }
 

@@ -191,6 +191,31 @@ public sealed class PlayerFolderTests
         Assert.True(File.GetLastWriteTimeUtc(game.SaveFile) > started, "The game did not save at its end.");
     }
 
+    // The system's own word for a read-only disk names the path and ends in no full stop. The message box on X11 breaks no
+    // line of its own, so that such a sentence ran off both sides of the screen.
+    [RootWindowTheory]
+    [InlineData("a file in place of the folder")]
+    [InlineData("a read-only disk")]
+    public void A_refusal_at_start_up_is_one_sentence_after_another_in_a_box_that_fits_the_screen(string why)
+    {
+        const int displayWidth = 1280;
+        using var game = new GameWindow(displayWidth, 720);
+        if (why == "a read-only disk")
+        {
+            Directory.CreateDirectory(game.UserDirectory);
+            game.Preparation = $"mount --bind -o ro '{game.UserDirectory}' '{game.UserDirectory}'";
+        }
+        else File.WriteAllText(game.UserDirectory, "the player's");
+
+        Assert.InRange(game.Start().MessageBoxWidth(), 1, displayWidth);
+        Assert.Equal(1, game.UntilExit());
+
+        var line = Assert.Single(game.Errors);
+        Assert.DoesNotMatch(@"[^.:] [A-Z]", line);
+        Assert.EndsWith("and start the game again.", line);
+        Assert.Equal(1, game.MessageBoxes);
+    }
+
     /// <summary>The save is a folder, the player's folder is read-only, the disk is full, or it fails to keep what is written.</summary>
     [RootWindowTheory]
     [InlineData("a folder")]

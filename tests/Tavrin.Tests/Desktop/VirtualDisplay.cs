@@ -106,6 +106,18 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The windows of the system's message boxes that are up: dialogs with no parent but the screen.</summary>
     public long[] MessageBoxes() => WithMessageBoxes(static (_, _) => { });
 
+    /// <summary>The widths of the system's message boxes that are up, in pixels.</summary>
+    public int[] MessageBoxWidths()
+    {
+        List<int> widths = [];
+        WithMessageBoxes((connection, box) =>
+        {
+            _ = XGetGeometry(connection, box, out _, out _, out _, out var width, out _, out _, out _);
+            widths.Add((int)width);
+        });
+        return [.. widths];
+    }
+
     /// <summary>Asks each message box that is up to close, as its close button does, and returns their windows.</summary>
     public long[] CloseMessageBoxes() => WithMessageBoxes(AskToClose);
 

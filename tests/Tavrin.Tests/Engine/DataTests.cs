@@ -8,13 +8,14 @@ public sealed class DataTests : IDisposable
 
     [Theory]
     [InlineData("""{ "solids": [{ "shape": "box", "size": [1, 2] }] }""", "solids[0].size: It needs 3 numbers")]
-    [InlineData("""{ "solids": [{ "shape": "box", "color": "red" }] }""", "solids[0].color: 'red' is not a colour")]
-    [InlineData("""{ "solids": [{ "shape": "box", "colour": "#ff0000" }] }""", "solids[0].colour")]
+    [InlineData("""{ "solids": [{ "shape": "box", "color": "red" }] }""", "solids[0].color: 'red' is not a colour of the form #rrggbb.")]
+    [InlineData("""{ "solids": [{ "shape": "box", "colour": "#ff0000" }] }""", "solids[0].colour: There is no such field.")]
     [InlineData("""{ "solids": [{ "shape": "box" }, { "size": [1, 1, 1] }] }""", "solids[1]: It needs either a shape or a model")]
     [InlineData("""{ "solids": [{ "model": "bad" }] }""", "contains itself")]
     [InlineData("""{ "solids": [null] }""", "'solids' has an empty entry")]
-    [InlineData("""{ }""", "solids")]
-    [InlineData("""{ "solids": [""", "solids")]
+    [InlineData("""{ }""", "top level: It lacks 'solids'.")]
+    [InlineData("""{ "solids": [{ "size": [1, 1, 1], "shape": "box", }] }""", "solids[0]: Line 1 is not valid JSON.")]
+    [InlineData("{\n  \"solids\": [\n", ": Line 3 is not valid JSON.")]
     [InlineData(null, "It is missing")]
     public void A_bad_file_is_refused_with_its_name_the_field_and_the_reason(string? json, string complaint)
     {
@@ -24,6 +25,7 @@ public sealed class DataTests : IDisposable
 
         Assert.StartsWith("data/models/bad.json: ", message);
         Assert.Contains(complaint, message);
+        Assert.DoesNotContain("Tavrin.", message);
     }
 
     [Theory]

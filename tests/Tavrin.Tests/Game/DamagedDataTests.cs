@@ -38,7 +38,7 @@ public sealed class DamagedDataTests : IDisposable
     // Read before the first frame.
     [InlineData("modules.json", "missing", "file: It is missing.")]
     [InlineData("modules.json", "null", "top level: It holds only null.")]
-    [InlineData("modules.json", """{ "modules": [""", "modules[0]: Expected depth to be zero at the end of the JSON payload.")]
+    [InlineData("modules.json", """{ "modules": [""", "modules[0]: Line 1 is not valid JSON.")]
     [InlineData("modules.json", """{ "modules": [] }""", "modules: The game needs the module 'Save Controller'.")]
     [InlineData("modules.json", "modules[2] = null", "modules: The game needs the module 'Tween'.")]
     [InlineData("modules.json", "modules[1] <> modules[4]", "modules[1]: 'Currencies' reads the save, so it must come after 'Save Controller'.")]

@@ -162,6 +162,18 @@ public sealed class SaveTests : IDisposable
         engine.ExpectError("readable");
     }
 
+    [Theory]
+    [InlineData("""{ "version": 1, "saveObjects": [""", "None of its entries is whole.")]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}""", "Its 1 whole entry is read.")]
+    [InlineData($$"""{ "version": 1, "saveObjects": [{{Coins}}, { "hash": 5, "json": "{}" }""", "Its 2 whole entries are read.")]
+    public void A_damaged_save_counts_its_whole_entries_in_plain_words(string content, string count)
+    {
+        StartOn(content);
+
+        Assert.EndsWith($"is kept as 'save.unreadable'. {count}", Assert.Single(engine.Errors));
+        engine.ExpectError("damaged");
+    }
+
     // Far deeper than JSON is read by default, and closed where "[#]" stands.
     [Theory]
     [InlineData("""{ "version": 1, "deep": [#], "saveObjects": [$] }""", false)]
