@@ -27,9 +27,11 @@ public static class Screen
     {
         get
         {
-            if (Window.Min.Y >= 0) return Column;
-
+            // The window's one spare row of pixels may be at the top, with none below. Where the window is no taller, its
+            // height in game pixels may still come out a hair above the column's.
             var reach = MathF.Max(-Window.Min.Y, Window.Max.Y - Height);
+            if (reach < 0.01f) return Column;
+
             return new Area(new Vector2(0, -reach), new Vector2(Width, Height + 2 * reach));
         }
     }

@@ -15,6 +15,8 @@ public sealed class WideWindowTests
     [InlineData(1500, 900)]
     [InlineData(2560, 1080)]
     [InlineData(500, 1100)]
+    [InlineData(540, 961)]
+    [InlineData(1778, 1000)]
     public void The_screen_is_the_largest_column_that_fits_and_the_window_runs_on_round_it(int width, int height)
     {
         var letterbox = new Letterbox(new Vector2(width, height));
@@ -28,6 +30,11 @@ public sealed class WideWindowTests
         AssertClose(window.Max, letterbox.ToGame(Vector2.UnitX));
         AssertClose(-Vector2.One, Vector4.Transform(window.Min, letterbox.ToClip).AsVector2());
         AssertClose(Vector2.One, Vector4.Transform(window.Max, letterbox.ToClip).AsVector2());
+
+        // The screen is more than the column wherever the window has a row of pixels above or below it, and only there.
+        Screen.Window = window;
+        Assert.Equal(screen.Size.Y < height, Screen.Area != Screen.Column);
+        Screen.Window = Screen.Column;
     }
 
     [Fact]
@@ -100,6 +107,9 @@ public sealed class WideWindowTests
     [Theory]
     [InlineData(1920, 820)]
     [InlineData(500, 1100)]
+
+    // One pixel taller than the column, which is put at the window's bottom.
+    [InlineData(540, 961)]
     public void The_loading_screen_and_the_pages_cover_the_world_out_to_the_window_s_edges(int width, int height)
     {
         using var game = new GameHarness([Lot(8, 12).Car("sedan", 3, 7)]);
