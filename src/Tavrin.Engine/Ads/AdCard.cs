@@ -15,7 +15,8 @@ internal abstract class AdCard(string name, bool stopsTime) : UIComponent
     public bool IsOpen => onClosed != null;
 
     /// <summary>The seconds for which the card has been up. A stalled frame counts for little.</summary>
-    protected float Age { get; private set; }
+    /// <remarks>A double: a float that grows a frame at a time slows after a day of an open card, and stops in a week.</remarks>
+    protected double Age { get; private set; }
 
     public void Open(Action<bool> closed)
     {

@@ -44,9 +44,9 @@ internal static class AdParts
         rect.Shape("pill", Yellow).Child("Text").Add(new Label(text, rect.Size.Y * 0.56f) { Color = Ink });
 
     /// <summary>Goes from 0 to 1 over a stretch of time, overshooting a little before it settles.</summary>
-    public static float Pop(float time, float start, float duration)
+    public static float Pop(double time, float start, float duration)
     {
-        var left = 1 - Math.Clamp((time - start) / duration, 0, 1);
+        var left = 1 - (float)Math.Clamp((time - start) / duration, 0, 1);
         return 1 - left * left * (2.4f * left - 1.4f);
     }
 }

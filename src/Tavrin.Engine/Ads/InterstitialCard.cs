@@ -27,7 +27,7 @@ internal sealed class InterstitialCard(AdSettings settings) : AdCard("Interstiti
 
     protected override void Animate()
     {
-        rays.LocalEuler = new Vector3(0, 0, -10 * Age);
+        rays.LocalEuler = new Vector3(0, 0, (float)(-10 * Age % 360));
         for (var i = 0; i < cars.Length; i++) cars[i].LocalScale = new Vector3(AdParts.Pop(Age, 0.1f + 0.12f * i, 0.35f));
     }
 }

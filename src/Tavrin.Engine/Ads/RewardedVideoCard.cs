@@ -37,16 +37,18 @@ internal sealed class RewardedVideoCard(AdSettings settings) : AdCard("Rewarded 
 
     protected override void Animate()
     {
-        var progress = MathF.Min(1, Age / settings.RewardedVideoLength);
+        // Small, for the card closes when the video ends.
+        var age = (float)Age;
+        var progress = MathF.Min(1, age / settings.RewardedVideoLength);
         bar.FillAmount = progress;
 
-        var seconds = Math.Max(1, (int)MathF.Ceiling(settings.RewardedVideoLength - Age));
+        var seconds = Math.Max(1, (int)MathF.Ceiling(settings.RewardedVideoLength - age));
         if (seconds != secondsShown) countdown.Text = $"{secondsShown = seconds}";
 
-        street.AnchoredPosition = new Vector2(-(Age * StreetSpeed % StreetWidth), 0);
-        taxi.AnchoredPosition = new Vector2(1500 - Age * 1.7f * StreetSpeed % 2400, -95);
-        van.AnchoredPosition = new Vector2(float.Lerp(-230, 230, progress), -195 + 5 * MathF.Abs(MathF.Sin(9 * Age)));
-        gift.LocalEuler = new Vector3(0, 0, 3 * MathF.Sin(7 * Age));
+        street.AnchoredPosition = new Vector2(-(age * StreetSpeed % StreetWidth), 0);
+        taxi.AnchoredPosition = new Vector2(1500 - age * 1.7f * StreetSpeed % 2400, -95);
+        van.AnchoredPosition = new Vector2(float.Lerp(-230, 230, progress), -195 + 5 * MathF.Abs(MathF.Sin(9 * age)));
+        gift.LocalEuler = new Vector3(0, 0, 3 * MathF.Sin(7 * age));
 
         if (progress == 1) Close(true);
     }

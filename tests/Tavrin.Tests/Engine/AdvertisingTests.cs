@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pointer = Tavrin.Engine.Pointer;
 
 namespace Tavrin.Tests;
@@ -171,6 +172,35 @@ public sealed class AdvertisingTests : IDisposable
             game.Seconds(2);
             Assert.True(Advertising.IsInterstitialAvailable);
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void An_interstitial_left_up_for_days_turns_its_rays_as_on_the_first(double days)
+    {
+        Runtime.Frame(200);
+        Advertising.ShowInterstitial();
+        game.Frames();
+
+        // Days of frames would take too long, so the card is told its age.
+        var card = World.Entities.SelectMany(entity => entity.Components).Single(part => part.GetType().Name == "InterstitialCard");
+        card.GetType().BaseType!.GetProperty("Age", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(card, days * 86400);
+
+        // A second at 60 frames: 10 degrees of turn, in steady steps.
+        var turns = new List<float>();
+        for (var (i, last) = (0, 0f); i <= 60; i++)
+        {
+            game.Frames();
+            if (i > 0) turns.Add((last - RaysAngle() + 540) % 360 - 180);
+            last = RaysAngle();
+        }
+
+        Assert.Equal(10, turns.Sum(), 0.5);
+        Assert.InRange(turns.Max() - turns.Min(), 0, 0.05f);
+
+        static float RaysAngle() => Harness.Shown("Rays").LocalEuler.Z;
     }
 
     [Fact]
