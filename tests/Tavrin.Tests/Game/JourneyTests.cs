@@ -99,5 +99,53 @@ public sealed class JourneyTests
         Assert.Equal((345, 50), (CustomCameraController.Euler.Y, CustomCameraController.MainCamera.FieldOfView));
     }
 
+    [Theory]
+    [InlineData(8, 8)]
+    [InlineData(8, 12)]
+    [InlineData(20, 20)]
+    [InlineData(19, 28)]
+    [InlineData(20, 28)]
+    public void In_play_whatever_stands_at_the_board_s_edges_is_wholly_on_the_screen_and_clear_of_the_HUD_in_every_skin(
+        int width, int height)
+    {
+        var lot = Lot(width, height)
+            .CarCovering("bus", 0, 0, 90).CarCovering("bus", width - 7, height - 2, 270)
+            .CarCovering("mini", 0, 2).CarCovering("mini", width - 2, height - 5, 180)
+            .Obstacle("cone", width - 1, 0).Obstacle("cone", 0, height - 1).Obstacle("gate2", width - 2, 2);
+        using var game = Playing(lot);
+        string[] hud = ["Level", "Settings Button", "Replay Button", "Skip Button", "Skins Button", "Store Button", "Strip"];
+        var buttons = hud.Where(IsShown).Select(name => (name, Area: OnScreen(Shown(name)))).ToList();
+        var skins = SkinController.Instance.GetProvider<CarSkinsDatabase>()!.Skins;
+
+        // Through a whole opening and closing of the gate, with every car drawn in the model of every skin.
+        for (var time = 0f; time < 6; time += 0.25f)
+        {
+            var cars = LevelObjectsSpawner.Movables.SelectMany(car => skins.Select(skin => (
+                Name: $"{car.Data.Element.Id} in {skin.ID}",
+                Box: Seen(skin.Models[car.Data.Element.ShopIndex], car.MovableRenderer.Node.WorldMatrix))));
+            var obstacles = LevelObjectsSpawner.Obstacles.SelectMany(obstacle => obstacle.Entity.FindInChildren<MeshRenderer>()
+                .Select(part => (Name: obstacle.Data.Element.Id, Box: Seen(part.Mesh, part.Node.WorldMatrix))));
+            foreach (var (name, box) in cars.Concat(obstacles))
+            {
+                Assert.True(box.Intersect(Screen.Column) == box, $"The {name} at {box} is cut by the screen's edge.");
+                foreach (var button in buttons)
+                    Assert.False(box.Intersect(button.Area).Size is { X: > 0, Y: > 0 }, $"The {name} lies under the {button.name}.");
+            }
+
+            game.Seconds(0.25);
+        }
+
+        static Area OnScreen(UIRect rect) =>
+            Area.Between(rect.ToWorld(new Vector3(rect.Area.Min, 0)).AsVector2(), rect.ToWorld(new Vector3(rect.Area.Max, 0)).AsVector2());
+
+        static Area Seen(Mesh mesh, Matrix4x4 world)
+        {
+            var (center, half) = (mesh.Bounds.Center, mesh.Bounds.Size / 2);
+            var corners = Enumerable.Range(0, 8).Select(i => CustomCameraController.MainCamera.ToScreen(Vector3.Transform(
+                center + half * new Vector3((i & 1) * 2 - 1, (i & 2) - 1, (i & 4) / 2 - 1), world))).ToList();
+            return Area.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        }
+    }
+
     private static LotBuilder OneCar => Lot(8, 8).Car("mini", 3, 2);
 }
