@@ -35,7 +35,11 @@ public sealed record SoundClip(string Name, string Path, float Length)
         return new SoundClip(name, DataFile.PathOf(file), (float)samples / (rate * frameBytes));
     });
 
-    /// <summary>Reads the chunks' headers and the format alone, and never the samples, which the host reads for itself.</summary>
+    /// <summary>
+    /// Reads the chunks' headers and the format alone, and never the samples, which the host reads for itself. It finds them
+    /// as the host does: the first format chunk counts, and only chunks that begin within the size that the RIFF header gives,
+    /// unless that is 0.
+    /// </summary>
     /// <returns>The format chunk, empty if there is none, and the size of the samples, -1 if they are missing.</returns>
     private static (byte[] Format, int Samples) ChunksOf(FileStream wav)
     {
@@ -43,20 +47,22 @@ public sealed record SoundClip(string Name, string Path, float Length)
         if (wav.ReadAtLeast(header, 12, throwOnEndOfStream: false) < 12 || !header.AsSpan().StartsWith("RIFF"u8)
             || !header.AsSpan(8).StartsWith("WAVE"u8)) return ([], -1);
 
-        byte[] format = [];
-        for (var start = 12L; length - start >= 8;)
+        var riffSize = BitConverter.ToUInt32(header, 4);
+        var riffEnd = riffSize == 0 ? length : 8L + riffSize;
+        byte[]? format = null;
+        for (var start = 12L; start < riffEnd && length - start >= 8;)
         {
             wav.Position = start;
             wav.ReadExactly(header, 0, 8);
             var size = BitConverter.ToInt32(header, 4);
             if (size < 0 || size > length - start - 8) break;
 
-            if (header.AsSpan().StartsWith("data"u8)) return (format, size);
-            if (header.AsSpan().StartsWith("fmt "u8)) wav.ReadExactly(format = new byte[size]);
+            if (header.AsSpan().StartsWith("data"u8)) return (format ?? [], size);
+            if (header.AsSpan().StartsWith("fmt "u8) && format == null) wav.ReadExactly(format = new byte[size]);
             start = Math.Min(length, start + 8 + size + size % 2);
         }
 
-        return (format, -1);
+        return (format ?? [], -1);
     }
 
     private static ushort Word(ReadOnlySpan<byte> bytes) => BitConverter.ToUInt16(bytes);
