@@ -12,6 +12,7 @@ public sealed class DataTests : IDisposable
     [InlineData("""{ "solids": [{ "shape": "box", "colour": "#ff0000" }] }""", "solids[0].colour: There is no such field.")]
     [InlineData("""{ "solids": [{ "shape": "box" }, { "size": [1, 1, 1] }] }""", "solids[1]: It needs either a shape or a model")]
     [InlineData("""{ "solids": [{ "model": "bad" }] }""", "contains itself")]
+    [InlineData("""{ "solids": [{ "shape": "profile", "points": [[0, 0], [0, 1], [3e38, 1]] }] }""", "solids[0]: Each number of its points runs from -1000 to 1000.")]
     [InlineData("""{ "solids": [null] }""", "'solids' has an empty entry")]
     [InlineData("""{ }""", "top level: It lacks 'solids'.")]
     [InlineData("""{ "solids": [{ "size": [1, 1, 1], "shape": "box", }] }""", "solids[0]: Line 1 is not valid JSON.")]
