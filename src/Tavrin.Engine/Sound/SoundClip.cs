@@ -12,7 +12,9 @@ public sealed record SoundClip(string Name, string Path, float Length)
     private const ushort MuLaw = 7;
     private const ushort Extensible = 0xFFFE;
 
-    // The extensible format names its samples by a GUID whose first two bytes are the plain format's tag.
+    // The extensible format names its samples by a GUID whose first two bytes are the plain format's tag. The host reads it
+    // only where the size of the extension, after the plain format, says that it holds the GUID.
+    private const int ExtensionBytes = 22;
     private static readonly byte[] GuidTail = [0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71];
 
     public static SoundClip Load(string name) => DataFile.Shared($"sounds/{name}.wav", file =>
@@ -21,7 +23,9 @@ public sealed record SoundClip(string Name, string Path, float Length)
         DataException.ThrowIf(format.Length < 16 || samples < 0, file, "header", "It is not a whole WAV file.");
 
         var (tag, channels, rate, bits) = (Word(format), Word(format[2..]), BitConverter.ToInt32(format[4..]), Word(format[14..]));
-        if (tag == Extensible && format.Length >= 40 && format.AsSpan(26, 14).SequenceEqual(GuidTail)) tag = Word(format[24..]);
+        var namesSamples = format.Length >= 40 && Word(format[16..]) >= ExtensionBytes
+            && format.AsSpan(26, 14).SequenceEqual(GuidTail);
+        if (tag == Extensible && namesSamples) tag = Word(format[24..]);
         var isReadable = (tag, bits) is (Pcm, 8 or 16 or 24 or 32) or (Float, 32) or (ALaw or MuLaw, 8);
         DataException.ThrowIf(!isReadable, file, "format",
             $"Its samples are of format {tag} with {bits} bits, not PCM, 32-bit float, A-law or mu-law.");

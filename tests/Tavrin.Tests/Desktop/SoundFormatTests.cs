@@ -46,17 +46,22 @@ public sealed class SoundFormatTests : IDisposable
         if (seconds != null) Assert.Equal(MathF.Round(Frames / (float)Rate, 4), seconds);
     }
 
-    // The standard header: the RIFF size at 4, the format chunk at 12 and the data chunk at 36.
+    // The plain header: the RIFF size at 4, the format chunk at 12 and the data chunk at 36. The extensible format's own size
+    // follows the plain format, at 36.
     [Theory]
-    [InlineData("a RIFF size that ends before the data chunk", 28, null)]
-    [InlineData("a RIFF size that ends inside the data chunk's header", 35, null)]
-    [InlineData("a RIFF size of 0, which stands for any", 0, null)]
-    [InlineData("a RIFF size far beyond the file", -2, null)]
-    [InlineData("a format chunk too short before the whole one", null, "too short")]
-    [InlineData("a stereo format chunk before the mono one", null, "stereo")]
-    public void The_check_finds_the_chunks_that_the_host_finds_in_a_lying_header(string header, int? riffSize, string? firstFormat)
+    [InlineData("a RIFF size that ends before the data chunk", 28, null, null)]
+    [InlineData("a RIFF size that ends inside the data chunk's header", 35, null, null)]
+    [InlineData("a RIFF size of 0, which stands for any", 0, null, null)]
+    [InlineData("a RIFF size far beyond the file", -2, null, null)]
+    [InlineData("a format chunk too short before the whole one", null, "too short", null)]
+    [InlineData("a stereo format chunk before the mono one", null, "stereo", null)]
+    [InlineData("an extensible format that says it is too short to name its samples", null, null, 21)]
+    [InlineData("an extensible format that says it is longer than it is", null, null, 100)]
+    public void The_check_finds_the_chunks_that_the_host_finds_in_a_lying_header(
+        string header, int? riffSize, string? firstFormat, int? extensionSize)
     {
-        var wav = Wav(Pcm, 16, isExtensible: false, channels: 1, paddingOfFrame: 0);
+        var wav = Wav(Pcm, 16, isExtensible: extensionSize != null, channels: 1, paddingOfFrame: 0);
+        if (extensionSize is { } extension) BitConverter.GetBytes((ushort)extension).CopyTo(wav, 36);
         if (firstFormat != null)
         {
             // 16-bit PCM at the same rate, in two channels or cut off after the tag and the channels.
