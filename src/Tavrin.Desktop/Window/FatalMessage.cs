@@ -22,23 +22,45 @@ internal static class FatalMessage
     }
 
     // The box on X11 breaks no line, and grows as wide as its longest: a sentence with a path in it ran off both sides of the
-    // screen.
+    // screen, and so did a path longer than a line.
     private static string InLines(string message)
     {
         var (lines, length) = (new StringBuilder(), 0);
         foreach (var word in message.Split(' '))
         {
-            if (length > 0)
+            foreach (var (i, piece) in Pieces(word).Index())
             {
-                var breaks = length + 1 + word.Length > LineLength;
-                lines.Append(breaks ? '\n' : ' ');
-                length = breaks ? 0 : length + 1;
-            }
+                var gap = i == 0 && length > 0 ? 1 : 0;
+                if (length > 0 && length + gap + piece.Length > LineLength)
+                {
+                    lines.Append('\n');
+                    length = 0;
+                }
+                else if (gap > 0)
+                {
+                    lines.Append(' ');
+                    length++;
+                }
 
-            lines.Append(word);
-            length += word.Length;
+                lines.Append(piece);
+                length += piece.Length;
+            }
         }
 
         return lines.ToString();
+    }
+
+    // A word longer than a line is broken after a folder's separator where it has one, and else where the line is full.
+    private static IEnumerable<string> Pieces(string word)
+    {
+        while (word.Length > LineLength)
+        {
+            var cut = word.LastIndexOfAny(['/', '\\'], LineLength - 1) + 1;
+            if (cut == 0) cut = LineLength;
+            yield return word[..cut];
+            word = word[cut..];
+        }
+
+        yield return word;
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class Sprite : Painting
         var svg = new SKSvg();
         try
         {
+            if (FaultOf(text) is { } fault) throw new FormatException(fault);
             var extent = svg.FromSvg(text)?.CullRect ?? SKRect.Empty;
             if (!(extent.Width > 0 && extent.Height > 0)) throw new FormatException("It holds no picture.");
             var slice = SliceAttribute().Match(text);

@@ -12,7 +12,9 @@ public sealed record SoundClip(string Name, string Path, float Length)
     private const ushort MuLaw = 7;
     private const ushort Extensible = 0xFFFE;
 
-    // The extensible format names its samples by a GUID whose first two bytes are the plain format's tag.
+    // The extensible format names its samples by a GUID whose first two bytes are the plain format's tag. The host reads it
+    // only where the size of the extension, after the plain format, says that it holds the GUID.
+    private const int ExtensionBytes = 22;
     private static readonly byte[] GuidTail = [0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71];
 
     public static SoundClip Load(string name) => DataFile.Shared($"sounds/{name}.wav", file =>
@@ -21,7 +23,9 @@ public sealed record SoundClip(string Name, string Path, float Length)
         DataException.ThrowIf(format.Length < 16 || samples < 0, file, "header", "It is not a whole WAV file.");
 
         var (tag, channels, rate, bits) = (Word(format), Word(format[2..]), BitConverter.ToInt32(format[4..]), Word(format[14..]));
-        if (tag == Extensible && format.Length >= 40 && format.AsSpan(26, 14).SequenceEqual(GuidTail)) tag = Word(format[24..]);
+        var namesSamples = format.Length >= 40 && Word(format[16..]) >= ExtensionBytes
+            && format.AsSpan(26, 14).SequenceEqual(GuidTail);
+        if (tag == Extensible && namesSamples) tag = Word(format[24..]);
         var isReadable = (tag, bits) is (Pcm, 8 or 16 or 24 or 32) or (Float, 32) or (ALaw or MuLaw, 8);
         DataException.ThrowIf(!isReadable, file, "format",
             $"Its samples are of format {tag} with {bits} bits, not PCM, 32-bit float, A-law or mu-law.");
@@ -35,7 +39,11 @@ public sealed record SoundClip(string Name, string Path, float Length)
         return new SoundClip(name, DataFile.PathOf(file), (float)samples / (rate * frameBytes));
     });
 
-    /// <summary>Reads the chunks' headers and the format alone, and never the samples, which the host reads for itself.</summary>
+    /// <summary>
+    /// Reads the chunks' headers and the format alone, and never the samples, which the host reads for itself. It finds them
+    /// as the host does: the first format chunk counts, and only chunks that begin within the size that the RIFF header gives,
+    /// unless that is 0.
+    /// </summary>
     /// <returns>The format chunk, empty if there is none, and the size of the samples, -1 if they are missing.</returns>
     private static (byte[] Format, int Samples) ChunksOf(FileStream wav)
     {
@@ -43,20 +51,22 @@ public sealed record SoundClip(string Name, string Path, float Length)
         if (wav.ReadAtLeast(header, 12, throwOnEndOfStream: false) < 12 || !header.AsSpan().StartsWith("RIFF"u8)
             || !header.AsSpan(8).StartsWith("WAVE"u8)) return ([], -1);
 
-        byte[] format = [];
-        for (var start = 12L; length - start >= 8;)
+        var riffSize = BitConverter.ToUInt32(header, 4);
+        var riffEnd = riffSize == 0 ? length : 8L + riffSize;
+        byte[]? format = null;
+        for (var start = 12L; start < riffEnd && length - start >= 8;)
         {
             wav.Position = start;
             wav.ReadExactly(header, 0, 8);
             var size = BitConverter.ToInt32(header, 4);
             if (size < 0 || size > length - start - 8) break;
 
-            if (header.AsSpan().StartsWith("data"u8)) return (format, size);
-            if (header.AsSpan().StartsWith("fmt "u8)) wav.ReadExactly(format = new byte[size]);
+            if (header.AsSpan().StartsWith("data"u8)) return (format ?? [], size);
+            if (header.AsSpan().StartsWith("fmt "u8) && format == null) wav.ReadExactly(format = new byte[size]);
             start = Math.Min(length, start + 8 + size + size % 2);
         }
 
-        return (format, -1);
+        return (format ?? [], -1);
     }
 
     private static ushort Word(ReadOnlySpan<byte> bytes) => BitConverter.ToUInt16(bytes);

@@ -192,22 +192,24 @@ public sealed class PlayerFolderTests
     }
 
     // The system's own word for a read-only disk names the path and ends in no full stop. The message box on X11 breaks no
-    // line of its own, so that such a sentence ran off both sides of the screen.
+    // line of its own, so that such a sentence ran off both sides of the screen, as did a path longer than a line.
     [RootWindowTheory]
     [InlineData("a file in place of the folder")]
+    [InlineData("a file in place of a folder of a long name")]
     [InlineData("a read-only disk")]
     public void A_refusal_at_start_up_is_one_sentence_after_another_in_a_box_that_fits_the_screen(string why)
     {
         const int displayWidth = 1280;
         using var game = new GameWindow(displayWidth, 720);
+        var dataHome = Path.Combine(Path.GetDirectoryName(game.UserDirectory)!, string.Concat(Enumerable.Repeat("long-name-", 16)));
         if (why == "a read-only disk")
         {
             Directory.CreateDirectory(game.UserDirectory);
             game.Preparation = $"mount --bind -o ro '{game.UserDirectory}' '{game.UserDirectory}'";
         }
-        else File.WriteAllText(game.UserDirectory, "the player's");
+        else File.WriteAllText(why.Contains("long name") ? dataHome : game.UserDirectory, "the player's");
 
-        Assert.InRange(game.Start().MessageBoxWidth(), 1, displayWidth);
+        Assert.InRange(game.Start(why.Contains("long name") ? [$"XDG_DATA_HOME={dataHome}"] : []).MessageBoxWidth(), 1, displayWidth);
         Assert.Equal(1, game.UntilExit());
 
         var line = Assert.Single(game.Errors);

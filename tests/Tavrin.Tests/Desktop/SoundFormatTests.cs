@@ -5,7 +5,7 @@ namespace Tavrin.Tests;
 /// <summary>The start-up check of a sound and the host's own loader, which must agree on every file.</summary>
 public sealed class SoundFormatTests : IDisposable
 {
-    private const int Rate = 22050, Frames = 4410;
+    private const int Rate = 22050, Frames = 4410, Pcm = 1;
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("clear-the-lot-sounds-");
     private readonly Harness engine;
@@ -41,8 +41,46 @@ public sealed class SoundFormatTests : IDisposable
         string samplesOf, int tag, int bits, bool isExtensible, int channels, int paddingOfFrame = 0)
     {
         var name = $"{samplesOf}-{bits}-{(isExtensible ? "extensible" : "plain")}-{channels}-{paddingOfFrame}";
+        var seconds = CheckAndLoad(name, Wav(tag, bits, isExtensible, channels, paddingOfFrame));
+
+        if (seconds != null) Assert.Equal(MathF.Round(Frames / (float)Rate, 4), seconds);
+    }
+
+    // The plain header: the RIFF size at 4, the format chunk at 12 and the data chunk at 36. The extensible format's own size
+    // follows the plain format, at 36.
+    [Theory]
+    [InlineData("a RIFF size that ends before the data chunk", 28, null, null)]
+    [InlineData("a RIFF size that ends inside the data chunk's header", 35, null, null)]
+    [InlineData("a RIFF size of 0, which stands for any", 0, null, null)]
+    [InlineData("a RIFF size far beyond the file", -2, null, null)]
+    [InlineData("a format chunk too short before the whole one", null, "too short", null)]
+    [InlineData("a stereo format chunk before the mono one", null, "stereo", null)]
+    [InlineData("an extensible format that says it is too short to name its samples", null, null, 21)]
+    [InlineData("an extensible format that says it is longer than it is", null, null, 100)]
+    public void The_check_finds_the_chunks_that_the_host_finds_in_a_lying_header(
+        string header, int? riffSize, string? firstFormat, int? extensionSize)
+    {
+        var wav = Wav(Pcm, 16, isExtensible: extensionSize != null, channels: 1, paddingOfFrame: 0);
+        if (extensionSize is { } extension) BitConverter.GetBytes((ushort)extension).CopyTo(wav, 36);
+        if (firstFormat != null)
+        {
+            // 16-bit PCM at the same rate, in two channels or cut off after the tag and the channels.
+            byte[] format = firstFormat == "stereo" ? [1, 0, 2, 0, 0x22, 0x56, 0, 0, 0x88, 0x58, 1, 0, 4, 0, 16, 0] : [1, 0, 1, 0];
+            wav = [.. wav[..12], .. "fmt "u8, .. BitConverter.GetBytes(format.Length), .. format, .. wav[12..]];
+            BitConverter.GetBytes(wav.Length - 8).CopyTo(wav, 4);
+        }
+
+        if (riffSize is { } size) BitConverter.GetBytes(size).CopyTo(wav, 4);
+
+        CheckAndLoad(header.Replace(' ', '-'), wav);
+    }
+
+    /// <summary>Asserts that the check and the host take or refuse the file alike, and agree on its length.</summary>
+    /// <returns>The length in seconds, rounded, or null where both refuse the file.</returns>
+    private float? CheckAndLoad(string name, byte[] wav)
+    {
         var path = Path.Combine(data.CreateSubdirectory("sounds").FullName, $"{name}.wav");
-        File.WriteAllBytes(path, Wav(tag, bits, isExtensible, channels, paddingOfFrame));
+        File.WriteAllBytes(path, wav);
 
         var refusal = Record.Exception(() => SoundClip.Load(name));
         var clip = refusal == null ? SoundClip.Load(name) : new SoundClip(name, path, 0);
@@ -51,11 +89,12 @@ public sealed class SoundFormatTests : IDisposable
         using var loaded = samples;
 
         Assert.True((refusal == null) == (failure == null), $"The check: {refusal?.Message ?? "accepted"}; the host: {failure?.Message ?? "loaded"}");
-        if (loaded == null) return;
+        if (loaded == null) return null;
 
         var format = loaded.Format;
         var hostSeconds = loaded.Bytes / (float)(format.freq * format.channels * ((int)format.format & 0xFF) / 8);
-        Assert.Equal((Frames / (float)Rate, Frames / (float)Rate), (MathF.Round(clip.Length, 4), MathF.Round(hostSeconds, 4)));
+        Assert.Equal(MathF.Round(clip.Length, 4), MathF.Round(hostSeconds, 4));
+        return MathF.Round(clip.Length, 4);
     }
 
     /// <param name="paddingOfFrame">Bytes that the header adds to each frame, beyond those of its samples.</param>

@@ -12,6 +12,7 @@ public sealed class DataTests : IDisposable
     [InlineData("""{ "solids": [{ "shape": "box", "colour": "#ff0000" }] }""", "solids[0].colour: There is no such field.")]
     [InlineData("""{ "solids": [{ "shape": "box" }, { "size": [1, 1, 1] }] }""", "solids[1]: It needs either a shape or a model")]
     [InlineData("""{ "solids": [{ "model": "bad" }] }""", "contains itself")]
+    [InlineData("""{ "solids": [{ "shape": "profile", "points": [[0, 0], [0, 1], [3e38, 1]] }] }""", "solids[0]: Each number of its points runs from -1000 to 1000.")]
     [InlineData("""{ "solids": [null] }""", "'solids' has an empty entry")]
     [InlineData("""{ }""", "top level: It lacks 'solids'.")]
     [InlineData("""{ "solids": [{ "size": [1, 1, 1], "shape": "box", }] }""", "solids[0]: Line 1 is not valid JSON.")]
@@ -44,6 +45,31 @@ public sealed class DataTests : IDisposable
         // Only a closed surface, wound one way, encloses its volume as seen from an arbitrary point.
         var corners = mesh.Indices.Select(index => mesh.Vertices[index].Position - new Vector3(7, 8, 9)).Chunk(3);
         Assert.Equal(volume, corners.Sum(c => Vector3.Dot(c[0], Vector3.Cross(c[1], c[2])) / 6.0), 0.05);
+    }
+
+    // The library follows links over the network, and spells out each use anew: the uses in turn would draw 65536 squares.
+    [Theory]
+    [InlineData("an image from the network", """<image width="9" height="9" href="http://127.0.0.1:{port}/a.png"/>""", "It holds an image")]
+    [InlineData("a use of another file", """<use xlink:href="http://127.0.0.1:{port}/a.svg#a"/>""", "It links to 'http://")]
+    [InlineData("uses in turn", "{uses}", "It would draw more than 50000 elements")]
+    [InlineData("groups nested 5000 deep", "{nested}", "Its elements are nested more than 32 deep.")]
+    public void A_sprite_that_reaches_outside_itself_or_spells_out_too_much_is_refused(string what, string body, string complaint)
+    {
+        using var network = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        network.Start();
+        var uses = string.Concat(Enumerable.Range(1, 16).Select(i => $"""<g id="a{i}"><use href="#a{i - 1}"/><use href="#a{i - 1}"/></g>"""));
+        body = body.Replace("{port}", $"{((System.Net.IPEndPoint)network.LocalEndpoint).Port}")
+            .Replace("{uses}", $"""<defs><rect id="a0" width="1" height="1"/>{uses}</defs><use href="#a16"/>""")
+            .Replace("{nested}", $"{string.Concat(Enumerable.Repeat("<g>", 5000))}<rect width=\"9\" height=\"9\"/>{string.Concat(Enumerable.Repeat("</g>", 5000))}");
+        Directory.CreateDirectory(DataFile.PathOf("sprites"));
+        File.WriteAllText(DataFile.PathOf("sprites/odd.svg"), $"""
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="9" height="9">{body}</svg>
+            """);
+
+        var message = Assert.Throws<DataException>(() => Sprite.Load("odd")).Message;
+
+        Assert.StartsWith($"data/sprites/odd.svg: picture: {complaint}", message);
+        Assert.False(network.Pending(), $"The game reached out for {what}.");
     }
 
     [Theory]

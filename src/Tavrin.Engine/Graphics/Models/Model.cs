@@ -98,6 +98,8 @@ internal sealed record Solid
         _ when !Vector3.GreaterThanAll(Size, Vector3.Zero) || Scale.X * Scale.Y * Scale.Z == 0 => "Its size must be above zero.",
         { Shape: Engine.Shape.Profile, Points.Length: < 3 } => "A profile needs three points or more.",
         _ when Points.Distinct().Count() < Points.Length => "A point is listed twice.",
+        _ when !Points.All(point => MathF.Abs(point.X) <= Reach && MathF.Abs(point.Y) <= Reach) =>
+            $"Each number of its points runs from {-Reach} to {Reach}.",
         _ => null,
     };
 }
