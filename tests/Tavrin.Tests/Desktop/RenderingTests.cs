@@ -180,6 +180,45 @@ public sealed class RenderingTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_window_wider_than_the_graphics_can_draw_shows_the_world_in_its_middle_where_the_pointer_meets_it()
+    {
+        using var engine = new Harness();
+
+        // A colour that nothing else has fills the world's view out to where the ground ends.
+        LookDownOnGround().Background = new Color(1, 0, 1);
+        AddSquare(halfSide: 4, height: 0.1f, turn: 45, new Vector3(0.9f, 0.3f, 0.2f));
+        var alone = Shot(renderer);
+
+        // No window can be wider than X's coordinates reach.
+        var size = new Vector2(Math.Min(window.GL.GetInteger(GetPName.MaxTextureSize) + 2 * Width, short.MaxValue), Height);
+        window.Resize(new Vector2Int((int)size.X, Height));
+        window.Present();
+        var letterbox = window.Letterbox;
+        Screen.Window = letterbox.Window;
+        Runtime.Draw(list);
+        renderer.Draw(list, letterbox);
+        var middle = Read(((int)size.X - Width) / 2, Width);
+        var (blank, lastDrawn) = (Read(0, 1), Read((int)letterbox.Drawn.Max.X - 1, 1));
+        Assert.Equal(GLEnum.NoError, window.GL.GetError());
+
+        Assert.Equal(0, middle.Zip(alone, (a, b) => Math.Abs(a - b)).Count(step => step > 8));
+        Assert.Equal([0xff, 0, 0xff], lastDrawn[..3]);
+        if (letterbox.Origin.X > 0) Assert.Equal([0x1b, 0x21, 0x40], blank[..3]);
+        AssertClose(Screen.Size / 2, letterbox.ToGame(size / 2, size));
+        AssertClose(letterbox.Window.Min, letterbox.ToGame(new Vector2(letterbox.Origin.X, Height), size));
+
+        byte[] Read(int x, int width)
+        {
+            var pixels = new byte[4 * width * Height];
+            window.GL.ReadPixels(x, 0, (uint)width, Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+            return pixels;
+        }
+
+        static void AssertClose(Vector2 expected, Vector2 actual) =>
+            Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, but was {actual}.");
+    }
+
     [WindowTheory]
     [InlineData(0)]
     [InlineData(1)]
