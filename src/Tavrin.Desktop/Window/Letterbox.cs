@@ -48,5 +48,5 @@ public readonly record struct Letterbox(Vector2 Pixels, Vector2 Origin = default
     /// <param name="window">The window's size.</param>
     /// <inheritdoc cref="ToGame(Vector2)"/>
     public Vector2 ToGame(Vector2 point, Vector2 window) =>
-        ToGame((point - new Vector2(Origin.X, window.Y - Origin.Y - Pixels.Y)) / Pixels);
+        (point with { Y = window.Y - point.Y } - Origin - Viewport.Min) / Scale;
 }
