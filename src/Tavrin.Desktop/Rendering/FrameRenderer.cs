@@ -55,8 +55,7 @@ public sealed class FrameRenderer
         Add(list.View.Quads, list.View.ViewProjection, letterbox);
         Add(list.Overlay, letterbox.ToClip, letterbox);
 
-        var window = new Area(Vector2.Zero, letterbox.Pixels);
-        gl.DrawInto(framebuffer: 0, window);
+        gl.DrawInto(framebuffer: 0, letterbox.Drawn);
         gl.Disable(EnableCap.ScissorTest);
         gl.ClearColor(Backdrop);
         gl.Clear(ClearBufferMask.ColorBufferBit);

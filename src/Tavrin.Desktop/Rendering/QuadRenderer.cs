@@ -33,11 +33,11 @@ internal sealed class QuadRenderer
         gl.BindVertexArray(noVertices);
         shader.Use();
 
-        var (screen, window) = (letterbox.Viewport, new Area(Vector2.Zero, letterbox.Pixels));
+        var (screen, drawn) = (letterbox.Viewport.Min + letterbox.Origin, letterbox.Drawn);
         foreach (var (quad, transform, texture) in layers)
         {
             var (min, max) = (Placement.Round(quad.Clip.Min * letterbox.Scale), Placement.Round(quad.Clip.Max * letterbox.Scale));
-            gl.Scissor(Area.Between(screen.Min + min, screen.Min + max).Intersect(window));
+            gl.Scissor(Area.Between(screen + min, screen + max).Intersect(drawn));
             texture.Bind();
             shader.Set("transform", transform);
             shader.Set("tint", quad.Tint.Premultiplied());

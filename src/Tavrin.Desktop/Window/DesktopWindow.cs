@@ -16,6 +16,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly Vector2Int asked;
+    private readonly Vector2 mostPixels;
 
     /// <param name="size">Without one it opens as large as fits the display, up to 540 x 960 points.</param>
     /// <exception cref="PlatformException"/>
@@ -38,19 +39,18 @@ public sealed unsafe class DesktopWindow : IDisposable
 
         SDL_SetWindowMinimumSize(window, Screen.Width / 8, Screen.Height / 8);
         GL = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+
+        // A frame is drawn whole, and kept as a texture, so it can be no larger than the driver allows either.
+        Span<int> viewport = stackalloc int[2];
+        GL.GetInteger(GetPName.MaxViewportDims, viewport);
+        var side = Math.Min(GL.GetInteger(GetPName.MaxTextureSize), GL.GetInteger(GetPName.MaxRenderbufferSize));
+        mostPixels = new Vector2(Math.Min(viewport[0], side), Math.Min(viewport[1], side));
     }
 
     public GL GL { get; }
 
-    public Letterbox Letterbox
-    {
-        get
-        {
-            int width, height;
-            SDL_GetWindowSizeInPixels(window, &width, &height);
-            return new Letterbox(new Vector2(width, height));
-        }
-    }
+    /// <summary>A window larger than the graphics can draw shows the game in as much of its middle as they can.</summary>
+    public Letterbox Letterbox => Letterbox.Within(Pixels, mostPixels);
 
     public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
@@ -69,6 +69,16 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     /// <summary>Pixels to a point.</summary>
     internal float Density => SDL_GetWindowDisplayScale(window);
+
+    private Vector2 Pixels
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
 
     // In the units of SDL's events, which are points on some systems and pixels on others.
     private Vector2 Size
@@ -109,7 +119,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_DestroyWindow(window);
     }
 
-    internal Vector2 ToGame(float x, float y) => Letterbox.ToGame(new Vector2(x, y) / Size);
+    internal Vector2 ToGame(float x, float y) => Letterbox.ToGame(new Vector2(x, y) / Size * Pixels, Pixels);
 
     private static Vector2Int SizeThatFits()
     {

@@ -142,8 +142,10 @@ public sealed class RenderingTests : IDisposable
         Assert.InRange(Shot(renderer).Zip(bottomRowFirst, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
     }
 
-    [WindowFact]
-    public void A_picture_that_bleeds_goes_on_beyond_the_screen_and_is_not_stretched_on_it()
+    [WindowTheory]
+    [InlineData(Width, Height, 3 * Width)]
+    [InlineData(900, 1600, 4200)]
+    public void A_picture_that_bleeds_goes_on_beyond_the_screen_and_is_not_stretched_on_it(int width, int height, int wideWidth)
     {
         using var engine = new Harness();
         var canvas = UIRect.Create("Canvas");
@@ -151,22 +153,24 @@ public sealed class RenderingTests : IDisposable
         canvas.Child("Picture").Add(new Image(Sprite.Load("loading")) { Bleeds = true });
         canvas.Entity.Spawn();
 
-        var (narrow, wide) = (new Vector2Int(Width, Height), new Vector2Int(3 * Width, Height));
+        // The second wide window is wider than 4096 pixels, beyond which most pictures are never painted.
+        var (narrow, wide) = (new Vector2Int(width, height), new Vector2Int(wideWidth, height));
         var (alone, inWide) = (ShotIn(narrow), ShotIn(wide));
 
-        var differing = Enumerable.Range(0, Width * Height).Count(pixel =>
+        var margin = (wide.X - width) / 2;
+        var differing = Enumerable.Range(0, width * height).Count(pixel =>
         {
-            var (at, there) = (4 * pixel, 4 * (pixel / Width * wide.X + pixel % Width + Width));
+            var (at, there) = (4 * pixel, 4 * (pixel / width * wide.X + pixel % width + margin));
             return Enumerable.Range(0, 3).Sum(channel => Math.Abs(alone[at + channel] - inWide[there + channel])) > 8;
         });
 
         // A picture painted larger goes a little otherwise along a few of its shapes' rims: a stretched one, everywhere.
-        Assert.InRange(differing, 0, Width * Height / 1000);
+        Assert.InRange(differing, 0, width * height / 1000);
 
         // Sky to the top of the window's edges, and grass at their foot.
         foreach (var x in new[] { 0, wide.X - 1 })
         {
-            var (top, foot) = (inWide[(4 * ((Height - 1) * wide.X + x))..], inWide[(4 * x)..]);
+            var (top, foot) = (inWide[(4 * ((height - 1) * wide.X + x))..], inWide[(4 * x)..]);
             Assert.True(top[2] > 200 && top[0] < 120, $"The top of the edge at {x} is {top[0]}, {top[1]}, {top[2]}.");
             Assert.True(foot[1] > foot[0] + 40 && foot[1] > foot[2] + 20, $"The foot of the edge at {x} is {foot[0]}, {foot[1]}, {foot[2]}.");
         }
@@ -178,6 +182,45 @@ public sealed class RenderingTests : IDisposable
             window.Present();
             return Shot(renderer, size);
         }
+    }
+
+    [WindowFact]
+    public void A_window_wider_than_the_graphics_can_draw_shows_the_world_in_its_middle_where_the_pointer_meets_it()
+    {
+        using var engine = new Harness();
+
+        // A colour that nothing else has fills the world's view out to where the ground ends.
+        LookDownOnGround().Background = new Color(1, 0, 1);
+        AddSquare(halfSide: 4, height: 0.1f, turn: 45, new Vector3(0.9f, 0.3f, 0.2f));
+        var alone = Shot(renderer);
+
+        // No window can be wider than X's coordinates reach.
+        var size = new Vector2(Math.Min(window.GL.GetInteger(GetPName.MaxTextureSize) + 2 * Width, short.MaxValue), Height);
+        window.Resize(new Vector2Int((int)size.X, Height));
+        window.Present();
+        var letterbox = window.Letterbox;
+        Screen.Window = letterbox.Window;
+        Runtime.Draw(list);
+        renderer.Draw(list, letterbox);
+        var middle = Read(((int)size.X - Width) / 2, Width);
+        var (blank, lastDrawn) = (Read(0, 1), Read((int)letterbox.Drawn.Max.X - 1, 1));
+        Assert.Equal(GLEnum.NoError, window.GL.GetError());
+
+        Assert.Equal(0, middle.Zip(alone, (a, b) => Math.Abs(a - b)).Count(step => step > 8));
+        Assert.Equal([0xff, 0, 0xff], lastDrawn[..3]);
+        if (letterbox.Origin.X > 0) Assert.Equal([0x1b, 0x21, 0x40], blank[..3]);
+        AssertClose(Screen.Size / 2, letterbox.ToGame(size / 2, size));
+        AssertClose(letterbox.Window.Min, letterbox.ToGame(new Vector2(letterbox.Origin.X, Height), size));
+
+        byte[] Read(int x, int width)
+        {
+            var pixels = new byte[4 * width * Height];
+            window.GL.ReadPixels(x, 0, (uint)width, Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+            return pixels;
+        }
+
+        static void AssertClose(Vector2 expected, Vector2 actual) =>
+            Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, but was {actual}.");
     }
 
     [WindowTheory]
