@@ -3,19 +3,18 @@ namespace Tavrin;
 /// <summary>Has the game saved every few seconds, when the focus is lost, and at exit.</summary>
 internal sealed class EnsilCallbackReciever(float autoSaveDelay) : Component
 {
+    private double sinceLook;
+
     // Last of all, so that at exit the game can first pay out whatever is still on its way.
     public override int ExecutionOrder => int.MaxValue;
 
-    protected override void OnCreated()
-    {
-        Entity.KeepAcrossScenes();
-        if (autoSaveDelay > 0) StartRoutine(AutoSave());
-    }
+    protected override void OnCreated() => Entity.KeepAcrossScenes();
 
     protected override void OnFrame()
     {
         SaveController.TellFailure();
         SaveFolder.Tell();
+        LookAtSave();
     }
 
     protected override void OnFocusChanged(bool hasFocus)
@@ -25,12 +24,16 @@ internal sealed class EnsilCallbackReciever(float autoSaveDelay) : Component
 
     protected override void OnQuitting() => SaveController.Save(forceSave: true, useThreads: false);
 
-    private IEnumerable<Wait> AutoSave()
+    // By the frames' own time and not the game's, which a card stops: a save that failed at a win is tried again while the
+    // card after the win stays up.
+    private void LookAtSave()
     {
-        while (true)
-        {
-            yield return Wait.Seconds(autoSaveDelay);
-            SaveController.Save();
-        }
+        if (autoSaveDelay <= 0) return;
+
+        sinceLook += Clock.UnscaledDelta;
+        if (sinceLook < autoSaveDelay) return;
+
+        sinceLook = 0;
+        SaveController.Save();
     }
 }

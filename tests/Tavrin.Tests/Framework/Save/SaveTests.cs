@@ -98,12 +98,7 @@ public sealed class SaveTests : IDisposable
         SaveController.Save(forceSave: true, useThreads: false);
         var before = File.ReadAllText(engine.SavePath);
 
-        // A folder in the place of the file that is written first, which holds something and has nowhere to go.
-        var obstacle = Directory.CreateDirectory(engine.SavePath + ".tmp");
-        File.WriteAllText(Path.Combine(obstacle.FullName, "note"), "");
-        foreach (var aside in (string[])[".aside", .. Enumerable.Range(2, 8).Select(n => $".aside-{n}")])
-            File.WriteAllText(obstacle.FullName + aside, "");
-
+        var obstacle = BlockWrites();
         Level.CurrentLevelID = 3;
         SaveController.MarkAsSaveIsRequired();
         for (var attempt = 0; attempt < 3; attempt++)
@@ -119,6 +114,21 @@ public sealed class SaveTests : IDisposable
         obstacle.Delete(recursive: true);
         engine.Seconds(5.1);
         Assert.Equal(3, SaveController.GetGlobalSave().GetSaveObject<Progress>("level").CurrentLevelID);
+    }
+
+    [Fact]
+    public void A_failed_write_is_retried_while_a_card_has_stopped_the_games_time()
+    {
+        var obstacle = BlockWrites();
+        Level.CurrentLevelID = 3;
+        SaveController.Save(forceSave: true);
+        Assert.Equal(0, Writes);
+        engine.ExpectError("could not be saved");
+
+        Clock.TimeScale = 0;
+        obstacle.Delete(recursive: true);
+        engine.Seconds(5.1);
+        Assert.Equal(1, Writes);
     }
 
     [Fact]
@@ -303,6 +313,16 @@ public sealed class SaveTests : IDisposable
         var bytes = new byte[length];
         new Random(21).NextBytes(bytes);
         return bytes;
+    }
+
+    // A folder in the place of the file that is written first, which holds something and has nowhere to go.
+    private DirectoryInfo BlockWrites()
+    {
+        var obstacle = Directory.CreateDirectory(engine.SavePath + ".tmp");
+        File.WriteAllText(Path.Combine(obstacle.FullName, "note"), "");
+        foreach (var aside in (string[])[".aside", .. Enumerable.Range(2, 8).Select(n => $".aside-{n}")])
+            File.WriteAllText(obstacle.FullName + aside, "");
+        return obstacle;
     }
 
     private void StartOn(string content) => engine.Relaunch(() => File.WriteAllText(engine.SavePath, content));
