@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -11,7 +12,7 @@ namespace Tavrin.Desktop;
 /// </summary>
 internal sealed unsafe class StreamBinder : IDisposable
 {
-    private readonly BlockingCollection<(nint Stream, bool Binds)> work = [];
+    private readonly BlockingCollection<(nint Stream, nint Feed, bool Binds)> work = [];
     private readonly SDL_AudioDeviceID device;
     private readonly Thread thread;
 
@@ -22,9 +23,10 @@ internal sealed unsafe class StreamBinder : IDisposable
         thread.Start();
     }
 
-    public void Bind(SDL_AudioStream* stream) => work.Add(((nint)stream, true));
+    public void Bind(SDL_AudioStream* stream) => work.Add(((nint)stream, 0, true));
 
-    public void Destroy(SDL_AudioStream* stream) => work.Add(((nint)stream, false));
+    /// <param name="feed">Memory that the stream's callback uses, freed once the stream can call it no more.</param>
+    public void Destroy(SDL_AudioStream* stream, nint feed) => work.Add(((nint)stream, feed, false));
 
     /// <summary>Waits until every stream has been destroyed that was to be.</summary>
     public void Dispose()
@@ -36,10 +38,16 @@ internal sealed unsafe class StreamBinder : IDisposable
 
     private void Run()
     {
-        foreach (var (stream, binds) in work.GetConsumingEnumerable())
+        foreach (var (stream, feed, binds) in work.GetConsumingEnumerable())
         {
-            if (binds) SDL_BindAudioStream(device, (SDL_AudioStream*)stream);
-            else SDL_DestroyAudioStream((SDL_AudioStream*)stream);
+            if (binds)
+            {
+                SDL_BindAudioStream(device, (SDL_AudioStream*)stream);
+                continue;
+            }
+
+            SDL_DestroyAudioStream((SDL_AudioStream*)stream);
+            NativeMemory.Free((void*)feed);
         }
     }
 }

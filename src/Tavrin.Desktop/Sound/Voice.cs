@@ -1,17 +1,25 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
 namespace Tavrin.Desktop;
 
-/// <summary>One playing clip: a stream that SDL resamples and mixes on its own thread.</summary>
+/// <summary>
+/// One playing clip: a stream that SDL resamples and mixes on its own thread. The stream asks for the clip's samples as it
+/// needs them, and takes them at the voice's volume of the moment, so that a change of volume is heard at once and smoothly.
+/// </summary>
 internal sealed unsafe class Voice : IVoice
 {
-    // A loop's next turn is queued this far ahead, so that no stall of the game leaves a gap.
-    private const float SecondsAhead = 10;
+    private const int FramesAtOnce = 256;
+
+    // SDL asks for about what it will take out, but its resampler holds some frames back; a stream that is given only what
+    // it asks for runs dry for a few samples now and then, and the sound breaks off for that long.
+    private const int FramesAhead = 256;
 
     private readonly StreamBinder? binder;
-    private readonly Samples? loop;
     private SDL_AudioStream* stream;
+    private Feed* feed;
 
     /// <summary>A voice that has already ended.</summary>
     public Voice()
@@ -22,13 +30,17 @@ internal sealed unsafe class Voice : IVoice
     {
         this.binder = binder;
         var format = samples.Format;
+        feed = (Feed*)NativeMemory.Alloc((nuint)sizeof(Feed));
+        *feed = default;
+        feed->Samples = (float*)samples.Data;
+        feed->Frames = samples.Bytes / (sizeof(float) * format.channels);
+        (feed->Channels, feed->Rate, feed->Loops) = (format.channels, format.freq, loops && samples.Bytes > 0);
+        feed->Gain = feed->Volume = MathF.Max(volume, 0);
 
-        // With the same format out as in until binding gives it the device's, so that it takes the samples before then.
+        // With the same format out as in until binding gives it the device's.
         stream = SDL_CreateAudioStream(&format, &format);
-        loop = loops && samples.Bytes > 0 ? samples : null;
         Adjust(volume, pitch);
-        Queue(samples);
-        if (loop == null) SDL_FlushAudioStream(stream);
+        SDL_SetAudioStreamGetCallback(stream, &Pull, (nint)feed);
         binder.Bind(stream);
     }
 
@@ -38,7 +50,7 @@ internal sealed unsafe class Voice : IVoice
     {
         if (HasEnded) return;
 
-        SDL_SetAudioStreamGain(stream, MathF.Max(volume, 0));
+        Volatile.Write(ref feed->Volume, MathF.Max(volume, 0));
         SDL_SetAudioStreamFrequencyRatio(stream, Math.Clamp(pitch, 0.01f, 100));
     }
 
@@ -46,23 +58,46 @@ internal sealed unsafe class Voice : IVoice
     {
         if (HasEnded) return;
 
-        binder!.Destroy(stream);
+        binder!.Destroy(stream, (nint)feed);
         stream = null;
+        feed = null;
     }
 
     public void Update()
     {
-        if (HasEnded) return;
+        if (!HasEnded && Volatile.Read(ref feed->HasRunOut) && SDL_GetAudioStreamAvailable(stream) <= 0) Stop();
+    }
 
-        if (loop == null)
+    /// <summary>Runs on the device's thread, under the stream's lock, with the amount wanted in bytes of the clip's samples.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Pull(nint userdata, SDL_AudioStream* stream, int additional, int total)
+    {
+        var feed = (Feed*)userdata;
+        var channels = feed->Channels;
+        var chunk = stackalloc float[FramesAtOnce * channels];
+        for (var wanted = additional / (sizeof(float) * channels) + FramesAhead; wanted > 0 && !feed->HasRunOut;)
         {
-            if (SDL_GetAudioStreamAvailable(stream) <= 0) Stop();
-        }
-        else if (SDL_GetAudioStreamQueued(stream) < SecondsAhead / loop.Seconds * loop.Bytes)
-        {
-            Queue(loop);
+            if (feed->Position == feed->Frames && feed->Loops) feed->Position = 0;
+            var frames = Math.Min(Math.Min(wanted, FramesAtOnce), feed->Frames - feed->Position);
+            var samples = new Span<float>(chunk, frames * channels);
+            new Span<float>(feed->Samples + feed->Position * channels, samples.Length).CopyTo(samples);
+            feed->Gain = GainRamp.Apply(samples, channels, feed->Rate, feed->Gain, Volatile.Read(ref feed->Volume));
+            SDL_PutAudioStreamData(stream, (nint)chunk, samples.Length * sizeof(float));
+            (feed->Position, wanted) = (feed->Position + frames, wanted - frames);
+
+            if (feed->Position < feed->Frames || feed->Loops) continue;
+
+            SDL_FlushAudioStream(stream);
+            Volatile.Write(ref feed->HasRunOut, true);
         }
     }
 
-    private void Queue(Samples samples) => SDL_PutAudioStreamDataNoCopy(stream, samples.Data, samples.Bytes, null, 0);
+    /// <summary>What the device's thread keeps of a voice, in memory that stays where it is until the stream has gone.</summary>
+    private struct Feed
+    {
+        public float* Samples;
+        public int Frames, Channels, Rate, Position;
+        public float Gain, Volume;
+        public bool Loops, HasRunOut;
+    }
 }
