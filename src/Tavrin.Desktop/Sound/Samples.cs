@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Tavrin.Desktop;
 
-/// <summary>A clip's samples, decoded to floats, in SDL's memory, which all its voices share.</summary>
+/// <summary>A clip's samples, decoded to 16 bits, in SDL's memory, which all its voices share.</summary>
 public sealed unsafe record Samples(SDL_AudioSpec Format, nint Data, int Bytes) : IDisposable
 {
     public static Samples Load(SoundClip clip)
@@ -14,16 +14,17 @@ public sealed unsafe record Samples(SDL_AudioSpec Format, nint Data, int Bytes) 
         if (!SDL_LoadWAV(clip.Path, &format, &data, &bytes))
             throw new DataException($"sounds/{clip.Name}.wav", "samples", SDL_GetError() ?? "They cannot be read.");
 
-        // A voice scales its samples itself as it hands them on, which floats make simplest.
-        var floats = format with { format = SDL_AudioFormat.SDL_AUDIO_F32LE };
+        // One sample format for the voices to read. 16 bits, as the game's own clips are, for floats would take twice the
+        // memory, and the music alone is some megabytes.
+        var shorts = format with { format = SDL_AudioFormat.SDL_AUDIO_S16LE };
         byte* converted;
         int convertedBytes;
-        var isConverted = SDL_ConvertAudioSamples(&format, data, (int)bytes, &floats, &converted, &convertedBytes);
+        var isConverted = SDL_ConvertAudioSamples(&format, data, (int)bytes, &shorts, &converted, &convertedBytes);
         SDL_free(data);
         if (!isConverted)
             throw new DataException($"sounds/{clip.Name}.wav", "samples", SDL_GetError() ?? "They cannot be converted.");
 
-        return new Samples(floats, (nint)converted, convertedBytes);
+        return new Samples(shorts, (nint)converted, convertedBytes);
     }
 
     public void Dispose() => SDL_free(Data);

@@ -29,11 +29,12 @@ internal sealed unsafe class Voice : IVoice
     public Voice(StreamBinder binder, Samples samples, float volume, float pitch, bool loops)
     {
         this.binder = binder;
-        var format = samples.Format;
+        // The voice hands its samples on as floats, scaled.
+        var format = samples.Format with { format = SDL_AudioFormat.SDL_AUDIO_F32LE };
         feed = (Feed*)NativeMemory.Alloc((nuint)sizeof(Feed));
         *feed = default;
-        feed->Samples = (float*)samples.Data;
-        feed->Frames = samples.Bytes / (sizeof(float) * format.channels);
+        feed->Samples = (short*)samples.Data;
+        feed->Frames = samples.Bytes / (sizeof(short) * format.channels);
         (feed->Channels, feed->Rate, feed->Loops) = (format.channels, format.freq, loops && samples.Bytes > 0);
         feed->Gain = feed->Volume = MathF.Max(volume, 0);
 
@@ -68,7 +69,7 @@ internal sealed unsafe class Voice : IVoice
         if (!HasEnded && Volatile.Read(ref feed->HasRunOut) && SDL_GetAudioStreamAvailable(stream) <= 0) Stop();
     }
 
-    /// <summary>Runs on the device's thread, under the stream's lock, with the amount wanted in bytes of the clip's samples.</summary>
+    /// <summary>Runs on the device's thread, under the stream's lock, told in bytes of floats how much is wanted.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Pull(nint userdata, SDL_AudioStream* stream, int additional, int total)
     {
@@ -80,7 +81,8 @@ internal sealed unsafe class Voice : IVoice
             if (feed->Position == feed->Frames && feed->Loops) feed->Position = 0;
             var frames = Math.Min(Math.Min(wanted, FramesAtOnce), feed->Frames - feed->Position);
             var samples = new Span<float>(chunk, frames * channels);
-            new Span<float>(feed->Samples + feed->Position * channels, samples.Length).CopyTo(samples);
+            var source = new ReadOnlySpan<short>(feed->Samples + feed->Position * channels, samples.Length);
+            for (var i = 0; i < samples.Length; i++) samples[i] = source[i] / 32768f;
             feed->Gain = GainRamp.Apply(samples, channels, feed->Rate, feed->Gain, Volatile.Read(ref feed->Volume));
             SDL_PutAudioStreamData(stream, (nint)chunk, samples.Length * sizeof(float));
             (feed->Position, wanted) = (feed->Position + frames, wanted - frames);
@@ -95,7 +97,7 @@ internal sealed unsafe class Voice : IVoice
     /// <summary>What the device's thread keeps of a voice, in memory that stays where it is until the stream has gone.</summary>
     private struct Feed
     {
-        public float* Samples;
+        public short* Samples;
         public int Frames, Channels, Rate, Position;
         public float Gain, Volume;
         public bool Loops, HasRunOut;
