@@ -119,7 +119,11 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_DestroyWindow(window);
     }
 
-    internal Vector2 ToGame(float x, float y) => Letterbox.ToGame(new Vector2(x, y) / Size * Pixels, Pixels);
+    internal Vector2 ToGame(float x, float y)
+    {
+        var pixels = Pixels;
+        return Letterbox.Within(pixels, mostPixels).ToGame(new Vector2(x, y) / Size * pixels, pixels);
+    }
 
     private static Vector2Int SizeThatFits()
     {

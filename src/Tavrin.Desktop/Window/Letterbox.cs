@@ -40,13 +40,9 @@ public readonly record struct Letterbox(Vector2 Pixels, Vector2 Origin = default
     public Matrix4x4 ToClip => Matrix4x4.CreateTranslation(new Vector3(-Window.Min, 0))
         * Matrix4x4.CreateScale(new Vector3(2 * Vector2.One / Window.Size, 1)) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
-    /// <param name="share">A point as a share of the size drawn in, from its top left.</param>
-    /// <returns>In game pixels, which lie outside the screen beside it.</returns>
-    public Vector2 ToGame(Vector2 share) => (share with { Y = 1 - share.Y } * Pixels - Viewport.Min) / Scale;
-
     /// <param name="point">In the window's pixels, from its top left.</param>
     /// <param name="window">The window's size.</param>
-    /// <inheritdoc cref="ToGame(Vector2)"/>
+    /// <returns>In game pixels, which lie outside the screen beside it.</returns>
     public Vector2 ToGame(Vector2 point, Vector2 window) =>
         (point with { Y = window.Y - point.Y } - Origin - Viewport.Min) / Scale;
 }

@@ -24,10 +24,11 @@ public sealed class WideWindowTests
 
         Assert.True(screen.Size.X == width || screen.Size.Y == height);
         Assert.Equal(9 / 16f, screen.Size.X / screen.Size.Y, 0.005f);
-        AssertClose(Vector2.Zero, letterbox.ToGame(new Vector2(screen.Min.X / width, 1 - screen.Min.Y / height)));
-        AssertClose(Screen.Size, letterbox.ToGame(new Vector2(screen.Max.X / width, 1 - screen.Max.Y / height)));
-        AssertClose(window.Min, letterbox.ToGame(Vector2.UnitY));
-        AssertClose(window.Max, letterbox.ToGame(Vector2.UnitX));
+        var size = new Vector2(width, height);
+        AssertClose(Vector2.Zero, letterbox.ToGame(new Vector2(screen.Min.X, height - screen.Min.Y), size));
+        AssertClose(Screen.Size, letterbox.ToGame(new Vector2(screen.Max.X, height - screen.Max.Y), size));
+        AssertClose(window.Min, letterbox.ToGame(new Vector2(0, height), size));
+        AssertClose(window.Max, letterbox.ToGame(new Vector2(width, 0), size));
         AssertClose(-Vector2.One, Vector4.Transform(window.Min, letterbox.ToClip).AsVector2());
         AssertClose(Vector2.One, Vector4.Transform(window.Max, letterbox.ToClip).AsVector2());
 
