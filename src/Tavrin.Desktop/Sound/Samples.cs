@@ -17,6 +17,8 @@ public sealed unsafe record Samples(SDL_AudioSpec Format, nint Data, int Bytes) 
         // One sample format for the voices to read. 16 bits, as the game's own clips are, for floats would take twice the
         // memory, and the music alone is some megabytes.
         var shorts = format with { format = SDL_AudioFormat.SDL_AUDIO_S16LE };
+        if (format.format == shorts.format) return new Samples(shorts, (nint)data, (int)bytes);
+
         byte* converted;
         int convertedBytes;
         var isConverted = SDL_ConvertAudioSamples(&format, data, (int)bytes, &shorts, &converted, &convertedBytes);

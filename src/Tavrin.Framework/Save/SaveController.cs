@@ -37,7 +37,9 @@ public static class SaveController
 
     private static BaseSaveWrapper Storage => BaseSaveWrapper.ActiveWrapper;
 
-    /// <param name="autoSaveDelay">Seconds between looks at whether a save is required, which a card that stops the game does not stop; 0 for never.</param>
+    /// <param name="autoSaveDelay">
+    /// Seconds between looks at whether a save is required, which a card that stops the game does not stop; 0 for never.
+    /// </param>
     /// <param name="clearSave">Starts from an empty record, which the first write puts in place of the old one.</param>
     public static void Init(float autoSaveDelay, bool clearSave = false, float overrideTime = -1)
     {
