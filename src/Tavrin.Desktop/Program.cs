@@ -1,5 +1,10 @@
+using System.Globalization;
 using Tavrin;
 using Tavrin.Desktop;
+
+// The build leaves culture data out, but the environment can bring it back: the game then still shows and reads numbers one
+// way, and a locale that the system does not know cannot stop it. Set before anything looks up a culture.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
 
 using var signals = new StopSignals();
 

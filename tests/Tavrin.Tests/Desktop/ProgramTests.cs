@@ -106,6 +106,28 @@ public class ProgramTests
         Assert.False(File.Exists(game.SaveFile));
     }
 
+    // The build leaves culture data out, and the environment can put it back. The line about the mended volume formats its
+    // number as the coin panel does: a decimal comma, an Arabic separator that the typeface lacks, and a locale that the
+    // system does not know, which stopped the game before its window.
+    [WindowTheory]
+    [InlineData("de_DE.UTF-8")]
+    [InlineData("ar_SA.UTF-8")]
+    [InlineData("xx_YY.UTF-8")]
+    public void A_locale_that_the_environment_brings_back_changes_no_number_and_stops_nothing(string locale)
+    {
+        using var game = new GameWindow();
+        GameHarness.WritePlayerFiles(game.UserDirectory, level: 0);
+        File.WriteAllText(game.SaveFile, """
+            { "version": 1,
+              "saveObjects": [{ "hash": 1527888204, "json": "{\"VolumeDatas\":[{\"AudioType\":0,\"Volume\":2.5}]}" }] }
+            """);
+
+        game.Start($"LC_ALL={locale}", "DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=0").UntilLoaded();
+
+        Assert.Equal(0, game.Close());
+        Assert.Equal(["Error: [Save Controller]: The saved Music volume, 2.5, is out of range and is now 1."], game.Errors);
+    }
+
     // As when the session that it runs in ends.
     [WindowTheory]
     [InlineData("loading")]
