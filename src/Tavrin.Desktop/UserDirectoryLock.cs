@@ -231,12 +231,14 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
 
         public void Dispose() => mutex?.Dispose();
 
-        // Where the system has no room for the turns, the lock still keeps a second copy out; only the turns are missed.
+        // Where the system has no room for the turns, the lock still keeps a second copy out; only the turns are missed. A
+        // path under a current folder that is gone has no full name, and the lock then says why it cannot be had.
         private static Mutex? Make(string path)
         {
-            var name = "ClearTheLot-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(path))))[..32];
             try
             {
+                var name = "ClearTheLot-"
+                    + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(path))))[..32];
                 return new Mutex(false, name, new NamedWaitHandleOptions { CurrentUserOnly = true, CurrentSessionOnly = false });
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or WaitHandleCannotBeOpenedException)

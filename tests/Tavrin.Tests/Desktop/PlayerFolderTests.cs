@@ -197,19 +197,27 @@ public sealed class PlayerFolderTests
     [InlineData("a file in place of the folder")]
     [InlineData("a file in place of a folder of a long name")]
     [InlineData("a read-only disk")]
+    [InlineData("a home under a current folder that is gone")]
     public void A_refusal_at_start_up_is_one_sentence_after_another_in_a_box_that_fits_the_screen(string why)
     {
         const int displayWidth = 1280;
         using var game = new GameWindow(displayWidth, 720);
         var dataHome = Path.Combine(Path.GetDirectoryName(game.UserDirectory)!, string.Concat(Enumerable.Repeat("long-name-", 16)));
+        string[] environment = why.Contains("long name") ? [$"XDG_DATA_HOME={dataHome}"] : [];
         if (why == "a read-only disk")
         {
             Directory.CreateDirectory(game.UserDirectory);
             game.Preparation = $"mount --bind -o ro '{game.UserDirectory}' '{game.UserDirectory}'";
         }
+        else if (why.Contains("gone"))
+        {
+            // A home that is no full path is taken from the current folder, which could then not be named.
+            game.Preparation = """cd "$(mktemp -d)" && rmdir "$PWD" """;
+            environment = ["XDG_DATA_HOME=", "HOME=home"];
+        }
         else File.WriteAllText(why.Contains("long name") ? dataHome : game.UserDirectory, "the player's");
 
-        Assert.InRange(game.Start(why.Contains("long name") ? [$"XDG_DATA_HOME={dataHome}"] : []).MessageBoxWidth(), 1, displayWidth);
+        Assert.InRange(game.Start(environment).MessageBoxWidth(), 1, displayWidth);
         Assert.Equal(1, game.UntilExit());
 
         var line = Assert.Single(game.Errors);
