@@ -72,13 +72,20 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>The standard output or the error output goes to a file on a full disk, and the save starts with an error line.</summary>
+    // A pipe whose buffer is already full, and whose reader is the game itself, which never reads it.
+    private const string FullPipe = "f=$(mktemp -u) && mkfifo $f && exec 3<>$f && rm $f && head -c 65536 /dev/zero >&3";
+
+    /// <summary>
+    /// The standard output or the error output goes to a file on a full disk, or both to a pipe that nobody reads, and the save
+    /// starts with an error line.
+    /// </summary>
     [RootWindowTheory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void An_output_that_cannot_be_written_holds_up_nothing_and_passes_for_no_failure_to_save(int output)
+    [InlineData("exec 1>/dev/full")]
+    [InlineData("exec 2>/dev/full")]
+    [InlineData(FullPipe + " && exec 1>&3 2>&3")]
+    public void An_output_that_cannot_be_written_holds_up_nothing_and_passes_for_no_failure_to_save(string outputs)
     {
-        using var game = new GameWindow { Preparation = $"exec {output}>/dev/full" };
+        using var game = new GameWindow { Preparation = outputs };
         GameHarness.WritePlayerFiles(game.UserDirectory, level: 2);
         File.AppendAllText(game.SaveFile, "x");
 
