@@ -97,18 +97,20 @@ public class ProgramTests
     }
 
     // Where no display can show a message box, the error output alone says it, and nothing waits. Without a driver the X
-    // server reports an error, and the graphics library says a line or two of its own.
+    // server reports an error, and the graphics library says a line or two of its own. A heap too small for the game runs out
+    // only once the sound device has been looked for, and there is none.
     [WindowTheory]
     [InlineData("DISPLAY=", "needs a display", 0)]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3", 1)]
     [InlineData("LIBGL_DRIVERS_PATH=/nowhere", "needs OpenGL 3.3", 1)]
+    [InlineData("DOTNET_GCHeapHardLimit=0x1000000", "needs more memory than it is allowed (16 MB).", 1)]
     public void A_machine_that_cannot_show_the_game_is_told_so_in_one_sentence(string environment, string sentence, int boxes)
     {
         using var game = new GameWindow();
 
         Assert.Equal(1, game.Start(environment, "SDL_AUDIO_DRIVER=none").UntilExit());
 
-        Assert.Contains(sentence, Assert.Single(game.Errors, line => !line.StartsWith("libGL")));
+        Assert.Contains(sentence, Assert.Single(game.Errors, line => !line.StartsWith("libGL") && !line.StartsWith("Warning:")));
         Assert.Equal(boxes, game.MessageBoxes);
         Assert.False(File.Exists(game.SaveFile));
     }
