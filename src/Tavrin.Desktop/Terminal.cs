@@ -15,7 +15,7 @@ internal static class Terminal
     // For the lines of the last moments, such as the one that says why the game cannot start, on an output that takes them.
     private static readonly TimeSpan PatienceAtExit = TimeSpan.FromSeconds(1);
 
-    private static readonly BlockingCollection<(TextWriter Output, string Line)> waiting = new(MostWaiting);
+    private static readonly BlockingCollection<(string Line, bool IsError)> waiting = new(MostWaiting);
     private static int unwritten;
 
     static Terminal()
@@ -25,30 +25,31 @@ internal static class Terminal
     }
 
     /// <summary>Never waits for the output. Any thread.</summary>
-    public static void WriteLine(TextWriter output, string line)
+    /// <param name="isError">For the error output, else the standard output.</param>
+    public static void WriteLine(string line, bool isError)
     {
         Interlocked.Increment(ref unwritten);
-        if (!waiting.TryAdd((output, line))) Interlocked.Decrement(ref unwritten);
+        if (!waiting.TryAdd((line, isError))) Interlocked.Decrement(ref unwritten);
     }
 
     private static void WriteWaiting()
     {
-        foreach (var (output, line) in waiting.GetConsumingEnumerable())
+        foreach (var (line, isError) in waiting.GetConsumingEnumerable())
         {
-            Write(output, line);
+            Write(line, isError);
             Interlocked.Decrement(ref unwritten);
         }
     }
 
     /// <summary>
     /// Loses the line where it cannot be written. Were the failure thrown, it would end the thread, and every line after it
-    /// would wait for ever.
+    /// would wait for ever. The system opens each output at its first line, which fails once the process may open no more files.
     /// </summary>
-    private static void Write(TextWriter output, string line)
+    private static void Write(string line, bool isError)
     {
         try
         {
-            output.WriteLine(line);
+            (isError ? Console.Error : Console.Out).WriteLine(line);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
