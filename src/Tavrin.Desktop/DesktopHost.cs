@@ -35,8 +35,8 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Info) Terminal.WriteLine(Console.Out, message);
-        else Terminal.WriteLine(Console.Error, $"{level}: {message}");
+        if (level == LogLevel.Info) Terminal.WriteLine(message, isError: false);
+        else Terminal.WriteLine($"{level}: {message}", isError: true);
     }
 
     public void Dispose()

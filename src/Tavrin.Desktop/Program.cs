@@ -47,3 +47,8 @@ catch (Exception exception) when (exception is DataException or PlatformExceptio
 {
     return 1;
 }
+// As where the runtime is held to a small heap: the runtime's own last word would be two words on the error output alone.
+catch (OutOfMemoryException) when (FatalMessage.Shown(PlatformException.NoMemory().Message))
+{
+    return 1;
+}

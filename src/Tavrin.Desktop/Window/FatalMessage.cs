@@ -13,7 +13,7 @@ internal static class FatalMessage
     /// <returns>True, for an exception filter.</returns>
     public static unsafe bool Shown(string message)
     {
-        Terminal.WriteLine(Console.Error, message);
+        Terminal.WriteLine(message, isError: true);
 
         // A game started from a desktop has no terminal, and would vanish without a word. The box waits until it is closed.
         // SDL needs no window for it, and shows none where no display can, as with no display or its offscreen driver.

@@ -10,4 +10,7 @@ public sealed class PlatformException(string need, string? reason)
 
     public static PlatformException NoOpenGL(string? reason) =>
         new("OpenGL 3.3, which the graphics driver does not offer", reason);
+
+    public static PlatformException NoMemory() =>
+        new("more memory than it is allowed", $"{GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20} MB");
 }

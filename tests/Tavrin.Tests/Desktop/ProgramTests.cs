@@ -72,13 +72,20 @@ public class ProgramTests
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>The standard output or the error output goes to a file on a full disk, and the save starts with an error line.</summary>
+    // A pipe whose buffer is already full, and whose reader is the game itself, which never reads it.
+    private const string FullPipe = "f=$(mktemp -u) && mkfifo $f && exec 3<>$f && rm $f && head -c 65536 /dev/zero >&3";
+
+    /// <summary>
+    /// The standard output or the error output goes to a file on a full disk, or both to a pipe that nobody reads, and the save
+    /// starts with an error line.
+    /// </summary>
     [RootWindowTheory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void An_output_that_cannot_be_written_holds_up_nothing_and_passes_for_no_failure_to_save(int output)
+    [InlineData("exec 1>/dev/full")]
+    [InlineData("exec 2>/dev/full")]
+    [InlineData(FullPipe + " && exec 1>&3 2>&3")]
+    public void An_output_that_cannot_be_written_holds_up_nothing_and_passes_for_no_failure_to_save(string outputs)
     {
-        using var game = new GameWindow { Preparation = $"exec {output}>/dev/full" };
+        using var game = new GameWindow { Preparation = outputs };
         GameHarness.WritePlayerFiles(game.UserDirectory, level: 2);
         File.AppendAllText(game.SaveFile, "x");
 
@@ -90,18 +97,20 @@ public class ProgramTests
     }
 
     // Where no display can show a message box, the error output alone says it, and nothing waits. Without a driver the X
-    // server reports an error, and the graphics library says a line or two of its own.
+    // server reports an error, and the graphics library says a line or two of its own. A heap too small for the game runs out
+    // only once the sound device has been looked for, and there is none.
     [WindowTheory]
     [InlineData("DISPLAY=", "needs a display", 0)]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "needs OpenGL 3.3", 1)]
     [InlineData("LIBGL_DRIVERS_PATH=/nowhere", "needs OpenGL 3.3", 1)]
+    [InlineData("DOTNET_GCHeapHardLimit=0x1000000", "needs more memory than it is allowed (16 MB).", 1)]
     public void A_machine_that_cannot_show_the_game_is_told_so_in_one_sentence(string environment, string sentence, int boxes)
     {
         using var game = new GameWindow();
 
         Assert.Equal(1, game.Start(environment, "SDL_AUDIO_DRIVER=none").UntilExit());
 
-        Assert.Contains(sentence, Assert.Single(game.Errors, line => !line.StartsWith("libGL")));
+        Assert.Contains(sentence, Assert.Single(game.Errors, line => !line.StartsWith("libGL") && !line.StartsWith("Warning:")));
         Assert.Equal(boxes, game.MessageBoxes);
         Assert.False(File.Exists(game.SaveFile));
     }
