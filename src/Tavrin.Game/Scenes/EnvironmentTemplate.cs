@@ -8,9 +8,10 @@ public static class EnvironmentTemplate
     // A road's node and its trigger begin this far outside the board.
     private const float Verge = 0.25f;
 
-    // How far along its road a car drives at most: beyond all that a 21:9 window round the largest board sees, so that the
-    // car has left the view, which ends its drive, before it gets there.
-    private const float DriveEnd = 110;
+    // How far along its road a car drives at most: beyond all that a window four times as wide as high, or as high as wide,
+    // sees round the largest board, so that the car has left the view, which ends its drive, before it gets there. The roads
+    // and the ground run on beyond it.
+    private const float DriveEnd = 250;
 
     /// <param name="name">Sets this environment's outskirts apart from every other's.</param>
     public static Template Create(Scenery scenery, string name)

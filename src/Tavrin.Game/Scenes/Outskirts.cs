@@ -7,7 +7,8 @@ namespace Tavrin;
 /// </summary>
 public static class Outskirts
 {
-    // The quarter's ground ends here, and a 21:9 window round the largest board sees no further.
+    // A 21:9 window round the largest board sees no further. The ground runs on bare beyond, where only a far wider or
+    // taller window sees it, small and at the view's edge.
     private const float Reach = 108;
 
     // Small enough that a car's redraw touches few of them.

@@ -230,7 +230,8 @@ public sealed class RenderingTests : IDisposable
     [InlineData(3)]
     public void The_world_reaches_every_edge_of_a_wide_or_a_tall_window_round_the_smallest_and_the_largest_board(int scenery)
     {
-        var (wide, tall) = (new Vector2Int(420, 180), new Vector2Int(180, 420));
+        // 7:3 and 3:7, and 4:1 and 1:4, the widest and the tallest windows that see no end to the world.
+        Vector2Int[] shapes = [new(420, 180), new(180, 420), new(960, 240), new(240, 960)];
         foreach (var (width, height) in new[] { (8, 8), (20, 28) })
         {
             using var game = GameHarness.AtTitle(GameHarness.Lot(width, height).Car("sedan", 0, 0));
@@ -248,7 +249,7 @@ public sealed class RenderingTests : IDisposable
 
             void AssertFilled(string stage)
             {
-                foreach (var size in new[] { wide, tall })
+                foreach (var size in shapes)
                 {
                     // The drawable takes its new size at the next swap.
                     window.Resize(size);

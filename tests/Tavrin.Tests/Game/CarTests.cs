@@ -7,10 +7,11 @@ public sealed class CarTests
 {
     public static IEnumerable<object[]> SidesAndGears => Enumerable.Range(0, 8).Select(i => new object[] { i / 2, i % 2 == 1 });
 
-    // In the column's window, and in a 21:9 one, which sees far along the roads round the largest board.
+    // In the column's window, and in the widest and the tallest that see no end to the world, which see far along the roads
+    // round the largest board.
     public static IEnumerable<object[]> SidesGearsAndWindows =>
         from sideAndGear in SidesAndGears
-        from window in new object[][] { [540, 960], [2560, 1080] }
+        from window in new object[][] { [540, 960], [4000, 1000], [350, 1400] }
         select sideAndGear.Concat(window).ToArray();
 
     [Fact]
