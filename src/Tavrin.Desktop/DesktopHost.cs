@@ -42,7 +42,9 @@ public sealed class DesktopHost : IHost, IDisposable
     public void Dispose()
     {
         sound.Dispose();
-        SDL_Quit();
+
+        // SDL would close a stalled sound device once more, and wait for it for ever. The process ends next, and ends it.
+        if (!sound.IsLeftOpen) SDL_Quit();
     }
 
     /// <summary>Gives the devices their turn, once a frame.</summary>

@@ -44,11 +44,15 @@ internal sealed class SoundDevice : ISoundOutput, IDisposable
         voices.RemoveAll(static voice => voice.HasEnded);
     }
 
+    /// <summary>Whether the device stalled and was left open, with the samples that it may still read.</summary>
+    public bool IsLeftOpen { get; private set; }
+
     public void Dispose()
     {
         foreach (var voice in voices) voice.Stop();
-        binder?.Dispose();
-        if (device != 0) SDL_CloseAudioDevice(device);
+        IsLeftOpen = binder?.Close() == false;
+        if (IsLeftOpen) return;
+
         foreach (var samples in loaded.Values) samples.Dispose();
     }
 }

@@ -6,12 +6,16 @@ using static SDL.SDL3;
 namespace Tavrin.Desktop;
 
 /// <summary>
-/// Binds streams to the device and destroys them, in order, on a thread of its own. SDL takes the device's lock for either, and
-/// the device holds that lock while it writes its samples out: a device that stalls there, as on a slow disk or a driver that
-/// hangs, would otherwise stall every frame that starts or ends a sound.
+/// Binds streams to the device and destroys them, in order, on a thread of its own, and at the end closes the device there.
+/// SDL takes the device's lock for each, and the device holds that lock while it writes its samples out: a device that stalls
+/// there, as on a slow disk or a driver that hangs, would otherwise stall every frame that starts or ends a sound, and the
+/// game's end for good.
 /// </summary>
-internal sealed unsafe class StreamBinder : IDisposable
+internal sealed unsafe class StreamBinder
 {
+    // Many times what a device takes to write one buffer, and still short for a player who waits for the game to go.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
     private readonly BlockingCollection<(nint Stream, nint Feed, bool Binds)> work = [];
     private readonly SDL_AudioDeviceID device;
     private readonly Thread thread;
@@ -28,12 +32,18 @@ internal sealed unsafe class StreamBinder : IDisposable
     /// <param name="feed">Memory that the stream's callback uses, freed once the stream can call it no more.</param>
     public void Destroy(SDL_AudioStream* stream, nint feed) => work.Add(((nint)stream, feed, false));
 
-    /// <summary>Waits until every stream has been destroyed that was to be.</summary>
-    public void Dispose()
+    /// <summary>
+    /// Destroys every stream that was to be destroyed, and then closes the device. False where the device has stalled and
+    /// that is not done within a few seconds: it may then still read what its streams use, which must be left to the process's
+    /// end, and so must the device.
+    /// </summary>
+    public bool Close()
     {
         work.CompleteAdding();
-        thread.Join();
+        if (!thread.Join(Patience)) return false;
+
         work.Dispose();
+        return true;
     }
 
     private void Run()
@@ -49,5 +59,7 @@ internal sealed unsafe class StreamBinder : IDisposable
             SDL_DestroyAudioStream((SDL_AudioStream*)stream);
             NativeMemory.Free((void*)feed);
         }
+
+        SDL_CloseAudioDevice(device);
     }
 }

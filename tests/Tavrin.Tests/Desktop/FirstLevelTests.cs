@@ -48,7 +48,7 @@ public sealed class FirstLevelTests
     }
 
     [WindowFact]
-    public void A_sound_device_that_stops_taking_samples_holds_up_neither_the_play_nor_its_save()
+    public void A_sound_device_that_stops_taking_samples_holds_up_neither_the_play_nor_its_save_nor_the_games_end()
     {
         var (_, swipes) = Rehearse();
         using var window = new GameWindow();
@@ -63,8 +63,10 @@ public sealed class FirstLevelTests
         Win(window, swipes);
         window.Until(() => File.ReadAllText(window.Click(Nowhere).SaveFile).Contains(LevelOne));
 
-        listener.Result.Dispose();
+        // Still stalled: the game that is closed ends all the same, and lets go of the player's folder.
         Assert.Equal(0, window.Close());
+        Assert.Equal(0, window.Start().UntilLoaded().Close());
+        listener.Result.Dispose();
     }
 
     internal static void Win(GameWindow window, List<(Vector2 From, Vector2 To)> swipes) => window.Until(() =>
