@@ -36,15 +36,17 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Starts a window manager, which ends with the server, and returns once it frames the windows that come up.</summary>
     public void Manage(string program)
     {
-        manager = Start(program);
-        manager.BeginOutputReadLine();
-        manager.BeginErrorReadLine();
         var connection = XOpenDisplay(Name);
         var root = XDefaultRootWindow(connection);
         var probe = XCreateSimpleWindow(connection, root, 0, 0, 10, 10, 0, 0, 0);
         _ = XMapWindow(connection, probe);
 
-        // A manager that starts frames the windows that are already up, so the probe is framed either way.
+        // Up before the manager, which frames it as it starts. Mapped after, it would be placed by hand under twm, which holds
+        // the whole server until then, and the look below would wait for ever. The look waits until the server has mapped it.
+        _ = TopLevel(connection, probe);
+        manager = Start(program);
+        manager.BeginOutputReadLine();
+        manager.BeginErrorReadLine();
         for (var waited = Stopwatch.StartNew(); TopLevel(connection, probe) == probe; Thread.Sleep(20))
             Assert.True(!manager.HasExited && waited.Elapsed.TotalSeconds < 30, $"{program} framed no window.");
 
