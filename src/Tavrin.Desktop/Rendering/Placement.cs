@@ -5,7 +5,7 @@ namespace Tavrin.Desktop;
 /// <param name="IsShrunk">It is shown so much smaller than its pixels that it needs mipmaps.</param>
 internal readonly record struct Placement(Matrix4x4 Transform, Vector2Int Pixels, bool IsShrunk)
 {
-    // Nor larger than the window, unless this is larger still: a picture that fills a larger window needs its pixels.
+    // The most pixels of a picture on a side, unless the window has more: a picture that fills a larger window needs its pixels.
     private const float LargestSide = 4096;
 
     // A bounce overshoots by less than this, and is not worth a second picture.

@@ -6,7 +6,6 @@ namespace Tavrin.Desktop;
 /// <summary>The system's default output. Where there is none, every voice ends at once.</summary>
 internal sealed class SoundDevice : ISoundOutput, IDisposable
 {
-    private readonly SDL_AudioDeviceID device;
     private readonly StreamBinder? binder;
     private readonly Dictionary<SoundClip, Samples> loaded = [];
     private readonly List<Voice> voices = [];
@@ -15,6 +14,7 @@ internal sealed class SoundDevice : ISoundOutput, IDisposable
     public unsafe SoundDevice()
     {
         AlsaMessages.Silence();
+        SDL_AudioDeviceID device = 0;
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         if (device == 0) untoldFault = SDL_GetError();

@@ -19,7 +19,7 @@ public readonly record struct Letterbox(Vector2 Pixels, Vector2 Origin = default
     /// <summary>The pixels drawn in, in the window's from its bottom left.</summary>
     public Area Drawn => new(Origin, Pixels);
 
-    /// <summary>The screen, in whole pixels from the window's bottom left.</summary>
+    /// <summary>The screen, in whole pixels from the bottom left of those drawn in.</summary>
     public Area Viewport
     {
         get
@@ -33,10 +33,13 @@ public readonly record struct Letterbox(Vector2 Pixels, Vector2 Origin = default
     /// <summary>Pixels to a game pixel.</summary>
     public Vector2 Scale => Viewport.Size / Screen.Size;
 
-    /// <summary>The whole window in game pixels, in which the screen lies from the origin to its size.</summary>
+    /// <summary>
+    /// What is drawn, in game pixels: the whole window, unless that is larger than the graphics can draw. The screen lies in it
+    /// from the origin to its size.
+    /// </summary>
     public Area Window => new(-Viewport.Min / Scale, Pixels / Scale);
 
-    /// <summary>From game pixels to the whole window's clip space.</summary>
+    /// <summary>From game pixels to the clip space of what is drawn.</summary>
     public Matrix4x4 ToClip => Matrix4x4.CreateTranslation(new Vector3(-Window.Min, 0))
         * Matrix4x4.CreateScale(new Vector3(2 * Vector2.One / Window.Size, 1)) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
