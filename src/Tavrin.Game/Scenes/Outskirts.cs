@@ -1,7 +1,7 @@
 namespace Tavrin;
 
 /// <summary>
-/// Spreads an environment's outskirts over a quarter, round the props placed by hand, out to the end of its ground. The
+/// Spreads an environment's outskirts over a quarter, round the props placed by hand, out as far as a 21:9 window sees. The
 /// layout comes from a hash of each place and of the quarter's name, so it is the same on every run but differs from one
 /// quarter and one environment to the next, and each tile of it is one mesh.
 /// </summary>
