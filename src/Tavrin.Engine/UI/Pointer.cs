@@ -24,12 +24,15 @@ public static class Pointer
         queue.Enqueue((action, new PointerEvent(position, wheel)));
 
     /// <summary>
-    /// For when the screen changes under the pointer: a press that is held ends, and the second click of a double click
-    /// is dropped, so that neither acts on something that the player has not seen yet.
+    /// For when a click has changed what lies under the pointer: the second click of a double click is dropped, so that it
+    /// does not act on something that the player has not seen yet.
     /// </summary>
+    public static void DropSecondClick() => World.Find<PointerInputModule>()?.DropsSecondClick = true;
+
+    /// <summary>For when the screen changes under the pointer: a press that is held ends as well.</summary>
     internal static void Interrupt()
     {
-        World.Find<PointerInputModule>()?.DropsSecondClick = true;
+        DropSecondClick();
         Post(PointerAction.Cancel, default);
     }
 

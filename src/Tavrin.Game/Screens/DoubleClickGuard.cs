@@ -7,8 +7,11 @@ public sealed class DoubleClickGuard(UIGroup body, Canvas? afterShield = null) :
 {
     private const float ShieldTime = 0.3f;
 
+    /// <summary>For when the page has changed under the pointer, as when it closes or an offer goes from it.</summary>
     public void RaiseShield()
     {
+        // The second half of a double click may come after the shield, or the closing page, has gone.
+        Pointer.DropSecondClick();
         if (afterShield == null) return;
 
         afterShield.Enabled = true;

@@ -36,6 +36,30 @@ public class PageInputTests
         Assert.False(GameController.StartStage);
     }
 
+    // The second click of a double click may come half a second after the first, when the page that it closed has gone.
+    [Theory]
+    [InlineData("Store", 0.35)]
+    [InlineData("Store", 0.45)]
+    [InlineData("Settings", 0.35)]
+    [InlineData("Settings", 0.45)]
+    public void A_double_click_on_a_close_button_only_closes_the_page(string page, double gap)
+    {
+        using var game = GameHarness.AtTitle().Open(page);
+        var closer = Harness.Shown("Close Button").WorldCenter.AsVector2();
+
+        game.Tap(closer);
+        game.Seconds(gap);
+        game.Tap(closer);
+        game.Seconds(1);
+        Assert.DoesNotContain(true, Displayed);
+        Assert.True(GameController.StartStage);
+
+        // What lies under the button, the settings button or the board, takes a click of its own.
+        game.Tap(closer);
+        game.Seconds(1);
+        Assert.True(UIController.IsDisplayed<UISettings>() || !GameController.StartStage);
+    }
+
     [Fact]
     public void A_press_on_the_dimmed_game_only_closes_the_settings()
     {

@@ -112,6 +112,23 @@ public class StorePageTests
         Assert.Equal(top, Harness.Shown("Timer Offer").AnchoredPosition.Y + Harness.Shown("Timer Offer").Size.Y / 2);
     }
 
+    [Theory]
+    [InlineData(0.35)]
+    [InlineData(0.45)]
+    public void A_double_click_on_the_skin_offer_leaves_the_offer_that_moves_up_into_its_place(double gap)
+    {
+        using var game = Shop().WithCoins(25).Open("Store");
+        var buy = Harness.Shown("Buy Button").WorldCenter.AsVector2();
+
+        game.Tap(buy);
+        game.Seconds(gap);
+        game.Tap(buy);
+        game.Seconds(1);
+
+        Assert.Equal((15, "cars_racing", false), (Coins, CarSkinData.Selected.ID, Harness.IsShown("Rewarded Video")));
+        Assert.Equal("FREE", TimerText);
+    }
+
     // In a window of 500 x 1100 the offers leave too little room for it.
     [Theory]
     [InlineData(540, 960, false)]
