@@ -21,7 +21,8 @@ internal static class Terminal
     static Terminal()
     {
         new Thread(WriteWaiting) { IsBackground = true, Name = "Terminal" }.Start();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => SpinWait.SpinUntil(() => Volatile.Read(ref unwritten) == 0, PatienceAtExit);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            SpinWait.SpinUntil(() => Volatile.Read(ref unwritten) == 0, PatienceAtExit);
     }
 
     /// <summary>Never waits for the output. Any thread.</summary>

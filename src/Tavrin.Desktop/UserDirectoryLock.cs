@@ -100,7 +100,8 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
 
         // Only a file that no copy holds can be taken: a folder or an odd file at the path is left for a starting copy to mend.
         // Where the system cannot tell one file from another, the file at the path is taken for this copy's own.
-        if (atPath is not (FileKind.Missing or FileKind.Plain) || (atPath == FileKind.Plain && !FileStatus.IsAvailable)) return true;
+        if (atPath is not (FileKind.Missing or FileKind.Plain) || (atPath == FileKind.Plain && !FileStatus.IsAvailable))
+            return true;
 
         try
         {
@@ -144,7 +145,8 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
             for (var mended = 0; PlainFile.KindOf(path) is FileKind.Folder or FileKind.Other; mended++)
             {
                 if (mended == 3 || !Mend(path))
-                    throw new LockException($"The game cannot lock its folder: {path} is a folder or an odd file. Delete it and start the game again.");
+                    throw new LockException($"The game cannot lock its folder: {path} is a folder or an odd file. "
+                        + "Delete it and start the game again.");
             }
 
             // The file stays when the lock is dropped: were it deleted, a copy that had just opened it and one that made it
@@ -241,7 +243,8 @@ public sealed class UserDirectoryLock : IFolderLock, IDisposable
                     + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(path))))[..32];
                 return new Mutex(false, name, new NamedWaitHandleOptions { CurrentUserOnly = true, CurrentSessionOnly = false });
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or WaitHandleCannotBeOpenedException)
+            catch (Exception exception)
+                when (exception is IOException or UnauthorizedAccessException or WaitHandleCannotBeOpenedException)
             {
                 return null;
             }

@@ -36,7 +36,8 @@ internal readonly record struct Placement(Matrix4x4 Transform, Vector2Int Pixels
         // Anything else is painted at its natural size, or twice or four times that, so that an animation paints nothing anew.
         var scale = new Vector2(across.Length(), up.Length()) / natural;
         var factor = MathF.Max(scale.X, scale.Y) switch { > 2 * MostStretch => 4, > MostStretch => 2, _ => 1 };
-        return new Placement(transform, Whole(Round(natural * factor), largest), MathF.Min(scale.X, scale.Y) < MostShrink * factor);
+        var isShrunk = MathF.Min(scale.X, scale.Y) < MostShrink * factor;
+        return new Placement(transform, Whole(Round(natural * factor), largest), isShrunk);
 
         Vector2 PixelAt(Vector4 clip) => (clip.AsVector2() / clip.W + Vector2.One) * viewport / 2;
     }

@@ -17,7 +17,9 @@ internal static unsafe class XlibFaults
     /// <summary>Why the game can no longer show anything, once it cannot.</summary>
     public static string? Fault => fault;
 
-    /// <summary>From before the window is made, which is where a driver that cannot give OpenGL makes the server report one.</summary>
+    /// <summary>
+    /// From before the window is made, which is where a driver that cannot give OpenGL makes the server report one.
+    /// </summary>
     public static void CatchErrors()
     {
         if (TryGet("XSetErrorHandler", out var setHandler))
@@ -28,10 +30,13 @@ internal static unsafe class XlibFaults
     public static void CatchLoss(SDL_Window* window)
     {
         var display = SDL_GetPointerProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
-        if (display == 0 || !TryGet("XSetIOErrorExitHandler", out var setExitHandler) || !TryGet("XSetIOErrorHandler", out var setHandler))
+        if (display == 0
+            || !TryGet("XSetIOErrorExitHandler", out var setExitHandler)
+            || !TryGet("XSetIOErrorHandler", out var setHandler))
             return;
 
-        // The handler that Xlib calls first prints, and the one it calls then exits; when that returns, the display fails quietly.
+        // The handler that Xlib calls first prints, and the one it calls then exits; when that returns, the display
+        // fails quietly.
         ((delegate* unmanaged<delegate* unmanaged<nint, int>, nint>)setHandler)(&Quiet);
         ((delegate* unmanaged<nint, delegate* unmanaged<nint, nint, void>, nint, void>)setExitHandler)(display, &Lost, 0);
     }

@@ -36,7 +36,8 @@ public static partial class DataFile
             _ when type == typeof(bool) => "It must be true or false.",
             _ when type == typeof(float) || type == typeof(double) => "It must be a number.",
             { IsPrimitive: true } => "It must be a whole number.",
-            _ when type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector2Int) => "It must be a list of numbers.",
+            _ when type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector2Int) =>
+                "It must be a list of numbers.",
             _ when NamedByText.Contains(type) => "It must be a text in quotes.",
             _ when type == typeof(Curve) || typeof(IEnumerable).IsAssignableFrom(type) => "It must be a list.",
             _ => null,

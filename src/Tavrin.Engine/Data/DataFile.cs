@@ -93,7 +93,8 @@ public static partial class DataFile
     private static string WhyMissing(string path)
     {
         var (folder, name) = (Path.GetDirectoryName(path), Path.GetFileName(path));
-        for (; folder != null && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)) name = Path.GetFileName(folder);
+        for (; folder != null && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
+            name = Path.GetFileName(folder);
         if (folder == null) return "It is missing.";
 
         try
@@ -111,7 +112,8 @@ public static partial class DataFile
     private static T[] Exactly<T>(int count, T[] numbers) =>
         numbers.Length == count ? numbers : throw new FormatException($"It needs {count} numbers.");
 
-    private static Keyframe[] InTimeOrder(Keyframe[] keys) => keys.Zip(keys.Skip(1)).All(pair => pair.First.Time < pair.Second.Time)
+    private static Keyframe[] InTimeOrder(Keyframe[] keys) =>
+        keys.Zip(keys.Skip(1)).All(pair => pair.First.Time < pair.Second.Time)
         ? keys
         : throw new FormatException("Its keys must be in time order, no two at the same time.");
 

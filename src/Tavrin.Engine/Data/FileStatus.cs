@@ -29,7 +29,9 @@ public readonly partial record struct FileStatus(int Type, ulong Device, ulong N
 
     public bool IsSameFile(FileStatus other) => (Device, Node) == (other.Device, other.Node);
 
-    /// <summary>Of the file that a path leads to, through any links. Null where it leads nowhere, or the system cannot say.</summary>
+    /// <summary>
+    /// Of the file that a path leads to, through any links. Null where it leads nowhere, or the system cannot say.
+    /// </summary>
     public static FileStatus? Of(string path) => IsAvailable ? Ask(path) : null;
 
     /// <summary>Of an open file, wherever it is now, or if it has been deleted.</summary>
@@ -81,7 +83,8 @@ public readonly partial record struct FileStatus(int Type, ulong Device, ulong N
         return OperatingSystem.IsLinux()
             ? new FileStatus(BitConverter.ToUInt16(status, 28), (ulong)BitConverter.ToUInt32(status, 136) << 32
                 | BitConverter.ToUInt32(status, 140), BitConverter.ToUInt64(status, 32))
-            : new FileStatus(BitConverter.ToUInt16(status, 4), BitConverter.ToUInt32(status, 0), BitConverter.ToUInt64(status, 8));
+            : new FileStatus(
+                BitConverter.ToUInt16(status, 4), BitConverter.ToUInt32(status, 0), BitConverter.ToUInt64(status, 8));
     }
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]

@@ -10,11 +10,15 @@ public enum FileKind
 
     Folder,
 
-    /// <summary>A pipe, socket or device, or a link that leads nowhere: opening one may wait for ever, reading it never end.</summary>
+    /// <summary>
+    /// A pipe, socket or device, or a link that leads nowhere: opening one may wait for ever, reading it never end.
+    /// </summary>
     Other,
 }
 
-/// <summary>Reads only files of bytes of a bounded size, so that no odd file in their place can hang the game or fill its memory.</summary>
+/// <summary>
+/// Reads only files of bytes of a bounded size, so that no odd file in their place can hang the game or fill its memory.
+/// </summary>
 public static class PlainFile
 {
     /// <exception cref="IOException">With the reason in plain words, for a file that is missing, odd or too large.</exception>
@@ -57,7 +61,9 @@ public static class PlainFile
         throw TooLarge(mostBytes);
     }
 
-    /// <summary>Deletes a pipe, a device or a broken link where a file is to be written, since opening one could wait for ever.</summary>
+    /// <summary>
+    /// Deletes a pipe, a device or a broken link where a file is to be written, since opening one could wait for ever.
+    /// </summary>
     public static void ClearWay(string path)
     {
         if (KindOf(path) == FileKind.Other) File.Delete(path);

@@ -61,7 +61,9 @@ public sealed class Camera : Component
         return ToScreen(worldPoint + Node.Forward * MathF.Max(0, 1 - depth));
     }
 
-    /// <summary>The point that is seen at a screen point, also one outside the screen, and lies the given depth in front of the camera.</summary>
+    /// <summary>
+    /// The point that is seen at a screen point, also one outside the screen, and lies the given depth in front of the camera.
+    /// </summary>
     public Vector3 ToWorld(Vector2 screenPoint, float depth)
     {
         var halfHeight = OrthographicSize > 0 ? OrthographicSize : depth * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);

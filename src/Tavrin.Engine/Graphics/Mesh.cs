@@ -23,7 +23,8 @@ public sealed class Mesh(Vertex[] vertices, int[] indices)
         var (vertices, indices) = (new List<Vertex>(), new List<int>());
         foreach (var (mesh, world, paint) in parts)
         {
-            var (first, normals) = (vertices.Count, Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world);
+            var first = vertices.Count;
+            var normals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
             foreach (var vertex in mesh.Vertices)
             {
                 var color = vertex.Paint > 0 ? vertex.Color * new Vector3(paint.R, paint.G, paint.B) : vertex.Color;

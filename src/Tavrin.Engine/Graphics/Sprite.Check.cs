@@ -16,7 +16,8 @@ public sealed partial class Sprite
     /// </summary>
     private static string? FaultOf(string svg)
     {
-        var (elements, ids, open) = (new List<(string? Uses, List<int> Children)>(), new Dictionary<string, int>(), new Stack<int>());
+        var elements = new List<(string? Uses, List<int> Children)>();
+        var (ids, open) = (new Dictionary<string, int>(), new Stack<int>());
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true };
         using (var reader = XmlReader.Create(new StringReader(svg), settings))
         {
@@ -30,7 +31,8 @@ public sealed partial class Sprite
 
                 var link = reader.GetAttribute("href") ?? reader.GetAttribute("href", "http://www.w3.org/1999/xlink");
                 if (link is { } && !link.StartsWith('#')) return $"It links to '{link}', outside itself.";
-                if (reader.GetAttribute("id") is { } id && !ids.TryAdd(id, elements.Count)) return $"The id '{id}' is given twice.";
+                if (reader.GetAttribute("id") is { } id && !ids.TryAdd(id, elements.Count))
+                    return $"The id '{id}' is given twice.";
 
                 if (open.TryPeek(out var parent)) elements[parent].Children.Add(elements.Count);
                 elements.Add((link?[1..], []));

@@ -62,6 +62,8 @@ public static class Screen
         var (min, max) = (area.Min, area.Max);
         return Area.Between(
             new Vector2(min.X <= 0 ? MathF.Min(min.X, reach.Min.X) : min.X, min.Y <= 0 ? MathF.Min(min.Y, reach.Min.Y) : min.Y),
-            new Vector2(max.X >= Width ? MathF.Max(max.X, reach.Max.X) : max.X, max.Y >= Height ? MathF.Max(max.Y, reach.Max.Y) : max.Y));
+            new Vector2(
+                max.X >= Width ? MathF.Max(max.X, reach.Max.X) : max.X,
+                max.Y >= Height ? MathF.Max(max.Y, reach.Max.Y) : max.Y));
     }
 }

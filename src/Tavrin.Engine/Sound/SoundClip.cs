@@ -15,14 +15,16 @@ public sealed record SoundClip(string Name, string Path, float Length)
     // The extensible format names its samples by a GUID whose first two bytes are the plain format's tag. The host reads it
     // only where the size of the extension, after the plain format, says that it holds the GUID.
     private const int ExtensionBytes = 22;
-    private static readonly byte[] GuidTail = [0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71];
+    private static readonly byte[] GuidTail =
+        [0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71];
 
     public static SoundClip Load(string name) => DataFile.Shared($"sounds/{name}.wav", file =>
     {
         var (format, samples) = DataFile.ReadPart(file, ChunksOf);
         DataException.ThrowIf(format.Length < 16 || samples < 0, file, "header", "It is not a whole WAV file.");
 
-        var (tag, channels, rate, bits) = (Word(format), Word(format[2..]), BitConverter.ToInt32(format[4..]), Word(format[14..]));
+        var (tag, channels) = (Word(format), Word(format[2..]));
+        var (rate, bits) = (BitConverter.ToInt32(format[4..]), Word(format[14..]));
         var namesSamples = format.Length >= 40 && Word(format[16..]) >= ExtensionBytes
             && format.AsSpan(26, 14).SequenceEqual(GuidTail);
         if (tag == Extensible && namesSamples) tag = Word(format[24..]);

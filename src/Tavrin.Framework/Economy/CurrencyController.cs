@@ -4,7 +4,9 @@ namespace Tavrin;
 [StaticUnload]
 public static class CurrencyController
 {
-    /// <summary>The most that data may give as a price, a reward or a balance: far past a long game, far from overflowing.</summary>
+    /// <summary>
+    /// The most that data may give as a price, a reward or a balance: far past a long game, far from overflowing.
+    /// </summary>
     public const int MostAuthored = 1_000_000;
 
     private static readonly Dictionary<CurrencyType, Currency> currenciesLink = [];

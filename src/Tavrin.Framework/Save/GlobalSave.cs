@@ -48,7 +48,9 @@ public sealed class GlobalSave
         if (updateLastExitTime) LastExitTime = Clock.Now;
     }
 
-    /// <summary>Takes what this record lacks from an earlier one, and keeps its texts to fall back on where one of these fails.</summary>
+    /// <summary>
+    /// Takes what this record lacks from an earlier one, and keeps its texts to fall back on where one of these fails.
+    /// </summary>
     internal void TakeFrom(GlobalSave earlier)
     {
         // By hash, for a damaged file may hold a great many.

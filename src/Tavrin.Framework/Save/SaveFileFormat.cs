@@ -13,7 +13,9 @@ internal sealed class SaveFileFormat : JsonConverter<GlobalSave>
 {
     private const int Version = 1;
 
-    /// <param name="isWhole">Whether the file is exactly what a writer of this game would have written, in any order or encoding.</param>
+    /// <param name="isWhole">
+    /// Whether the file is exactly what a writer of this game would have written, in any order or encoding.
+    /// </param>
     public static GlobalSave Read(ReadOnlySpan<byte> bytes, out bool isWhole)
     {
         var text = SaveText.Decode(bytes, out var isExact);

@@ -63,7 +63,9 @@ internal static class SaveText
     public static string? FrameValue(string text, string name)
     {
         var key = $"\"{name}\"";
-        for (var at = text.IndexOf(key, StringComparison.Ordinal); at >= 0; at = text.IndexOf(key, at + 1, StringComparison.Ordinal))
+        for (var at = text.IndexOf(key, StringComparison.Ordinal);
+            at >= 0;
+            at = text.IndexOf(key, at + 1, StringComparison.Ordinal))
         {
             var end = at + key.Length;
             if (!Expect(text, ref end, ':')) continue;
@@ -93,7 +95,8 @@ internal static class SaveText
 
         var named = (members.Find(member => member.Name == "hash").Value, members.Find(member => member.Name == "json").Value);
         var (digits, json) = named is (string, JsonText) ? named
-            : members is [var (_, first), var (_, second)] ? (first as string ?? second as string, first as JsonText ?? second as JsonText)
+            : members is [var (_, first), var (_, second)]
+                ? (first as string ?? second as string, first as JsonText ?? second as JsonText)
             : (null, null);
         var isHash = int.TryParse(digits as string, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var hash);
         return isHash && json is JsonText { Value: var value } ? (hash, value) : null;
@@ -111,7 +114,9 @@ internal static class SaveText
             return null;
         }
 
-        return Number(text, ref at) is { } digits && digits.All(letter => letter == '-' || char.IsAsciiDigit(letter)) ? digits : null;
+        return Number(text, ref at) is { } digits && digits.All(letter => letter == '-' || char.IsAsciiDigit(letter))
+            ? digits
+            : null;
     }
 
     // A list or an object that does not end whole leaves the reader at its bracket, where no member can end.
@@ -198,7 +203,8 @@ internal static class SaveText
                 case 'r': value.Append('\r'); break;
                 case 't': value.Append('\t'); break;
                 case 'u' when at + 4 < text.Length
-                    && ushort.TryParse(text.AsSpan(at + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit):
+                    && ushort.TryParse(
+                        text.AsSpan(at + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit):
                     value.Append((char)unit);
                     at += 4;
                     break;

@@ -51,12 +51,15 @@ public sealed class SavedDataContainer(int hash, string? json = null)
             try
             {
                 SaveObject = Parse<T>(text);
-                if (i > 0) Log.Error($"[Save Controller]: Entry {Hash} is not a readable {typeof(T).Name}, and is taken from the previous save.");
+                if (i > 0)
+                    Log.Error($"[Save Controller]: Entry {Hash} is not a readable {typeof(T).Name}, "
+                        + "and is taken from the previous save.");
                 return i == 0;
             }
             catch (Exception exception) when (exception is JsonException or InvalidOperationException)
             {
-                if (i == earlier.Count) Log.Error($"[Save Controller]: Entry {Hash} is not a readable {typeof(T).Name}: {exception.Message}");
+                if (i == earlier.Count)
+                    Log.Error($"[Save Controller]: Entry {Hash} is not a readable {typeof(T).Name}: {exception.Message}");
             }
         }
 

@@ -10,7 +10,9 @@ public static class Serializer
     // These files never meet a browser, so quotes are escaped the readable way.
     private static readonly JsonSerializerOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Hundreds of times what a save of every skin and offer takes, and far more than any file of the player's needs.</summary>
+    /// <summary>
+    /// Hundreds of times what a save of every skin and offer takes, and far more than any file of the player's needs.
+    /// </summary>
     internal const int MostBytes = 16 << 20;
 
     private static string? persistentDataPath;
@@ -109,7 +111,9 @@ public static class Serializer
         }
     });
 
-    /// <summary>Does to one of the player's files what the game can go on without, and says in one line why it could not.</summary>
+    /// <summary>
+    /// Does to one of the player's files what the game can go on without, and says in one line why it could not.
+    /// </summary>
     internal static bool TryOn(string fileName, string what, Action<string> step)
     {
         try

@@ -100,7 +100,8 @@ internal static class StoredSave
             var kept = PlainFile.KindOf(path) == FileKind.Folder
                 ? "The game cannot save until it is moved away"
                 : $"It is set aside as '{Serializer.UnreadableName(fileName)}'";
-            Log.Error($"[Save Controller]: {path} cannot be read: {exception.Message} {kept}{Fallback(fileName, ", and the game")}.");
+            var fallback = Fallback(fileName, ", and the game");
+            Log.Error($"[Save Controller]: {path} cannot be read: {exception.Message} {kept}{fallback}.");
             if (PlainFile.KindOf(path) != FileKind.Folder)
             {
                 Serializer.SetAside(fileName);

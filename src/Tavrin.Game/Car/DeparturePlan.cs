@@ -33,7 +33,9 @@ public sealed class DeparturePlan
             new Bend(-Vector3.UnitX * radius, -45, duration, p => p * p));
     }
 
-    /// <summary>How far a car moves from one pose to another, its ends' swing included, so that a turn on the spot counts.</summary>
+    /// <summary>
+    /// How far a car moves from one pose to another, its ends' swing included, so that a turn on the spot counts.
+    /// </summary>
     public static float Stride(Vector3 from, float fromYaw, Vector3 to, float toYaw, int length) =>
         Vector3.Distance(from, to) + MathF.Abs(float.DegreesToRadians(Angles.Wrap(toYaw - fromYaw + 180) - 180)) * length / 2;
 

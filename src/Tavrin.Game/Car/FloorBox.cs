@@ -1,6 +1,8 @@
 namespace Tavrin;
 
-/// <summary>A car's solid box seen from above: its centre on the floor, the way it faces, and half its width and length.</summary>
+/// <summary>
+/// A car's solid box seen from above: its centre on the floor, the way it faces, and half its width and length.
+/// </summary>
 public readonly record struct FloorBox(Vector2 Center, Vector2 Forward, Vector2 Half)
 {
     public static FloorBox Of(Vector3 position, float yaw, Vector3 size)

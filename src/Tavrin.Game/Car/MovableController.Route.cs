@@ -105,7 +105,8 @@ public sealed partial class MovableController
     private Vector3 EdgePoint()
     {
         var center = LevelController.CurrentLevel.Center;
-        var edge = center + movementDirection * (center + new Vector3(Length / 2f + (isMovingBackwards ? ReversingClearance : 0)));
+        var reach = Length / 2f + (isMovingBackwards ? ReversingClearance : 0);
+        var edge = center + movementDirection * (center + new Vector3(reach));
         return Data.LiesAcross ? Position with { X = edge.X } : Position with { Z = edge.Z };
     }
 
@@ -175,10 +176,14 @@ public sealed partial class MovableController
 
     public FloorBox Box => FloorBox.Of(Position, Euler.Y, Collider.Size);
 
-    /// <summary>The boxes that the car would pass through from here, off the board and round the turn, if it set out now.</summary>
+    /// <summary>
+    /// The boxes that the car would pass through from here, off the board and round the turn, if it set out now.
+    /// </summary>
     public ReadOnlySpan<DeparturePlan.Waypoint> PlanDeparture() => askedWay.Plan(this, EdgePoint());
 
-    /// <summary>What is left of the way that the car holds while it drives off the board and turns; nothing at other times.</summary>
+    /// <summary>
+    /// What is left of the way that the car holds while it drives off the board and turns; nothing at other times.
+    /// </summary>
     public ReadOnlySpan<DeparturePlan.Waypoint> HeldGround() => holdsGround ? heldWay.Points[heldFrom..] : [];
 
     private void HoldGround(Vector3 edge)

@@ -27,7 +27,8 @@ public sealed class ObstacleController() : BoardObject(restYaw: 0, tiltYaw: 180)
     }
 
     // By the cars' cells, for a car that bounces in or out has no solid box in the physics while it is small.
-    private bool IsCarInTheWay => !Traffic.IsFree(null, FloorBox.Of(Position, Euler.Y, BlockingCollider.Size), passesDriving: false);
+    private bool IsCarInTheWay =>
+        !Traffic.IsFree(null, FloorBox.Of(Position, Euler.Y, BlockingCollider.Size), passesDriving: false);
 
     /// <summary>Where the moving part rests while the gate is open: at its lowest key.</summary>
     public static Vector3 OpenPosition(MovementData[] keys) =>

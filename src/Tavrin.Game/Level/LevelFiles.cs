@@ -66,7 +66,8 @@ public static class LevelFiles
                 var name = $"{list}[{i}]";
                 var type = Array.Find(types, type => type.Id == record.Element)
                     ?? throw new DataException(file, name, $"There is no type '{record.Element}'.");
-                DataException.ThrowIf(record.Angle is not (0 or 90 or 180 or 270), file, name, "Its angle must be 0, 90, 180 or 270.");
+                DataException.ThrowIf(
+                    record.Angle is not (0 or 90 or 180 or 270), file, name, "Its angle must be 0, 90, 180 or 270.");
 
                 var data = create(type, record);
                 data.Cells.ForEach(cell => Take(cell, name));

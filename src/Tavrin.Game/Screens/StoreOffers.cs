@@ -17,7 +17,8 @@ public sealed record StoreOffers(SkinOffer Skin, TimerOffer Timer, CoinOffer Vid
 }
 
 /// <summary>A skin of the skin store, once, at a lower price.</summary>
-public sealed record SkinOffer(string Id, string Title, string SkinId, [property: Within(1, CurrencyController.MostAuthored)] int Price)
+public sealed record SkinOffer(
+    string Id, string Title, string SkinId, [property: Within(1, CurrencyController.MostAuthored)] int Price)
 {
     /// <summary>The product that the offer undercuts.</summary>
     /// <exception cref="DataException"/>
@@ -27,7 +28,8 @@ public sealed record SkinOffer(string Id, string Title, string SkinId, [property
         ?? throw new DataException(StoreOffers.File, "skin", $"The skin store must sell '{SkinId}' for more than {Price} coins.");
 }
 
-public record CoinOffer(string Id, string Title, Sprite Picture, [property: Within(1, CurrencyController.MostAuthored)] int Coins);
+public record CoinOffer(
+    string Id, string Title, Sprite Picture, [property: Within(1, CurrencyController.MostAuthored)] int Coins);
 
 /// <param name="Minutes">Between two gifts; a week at most.</param>
 public sealed record TimerOffer(

@@ -36,7 +36,8 @@ public sealed class SkinStoreController(SkinStoreDatabase database) : Component
         // save kept the count and lost the unlock.
         foreach (var container in products.Values.SelectMany(tab => tab))
         {
-            if (container is { IsLocked: true, IsWatchedEnough: true }) skinsProvider.UnlockSkin(container.SkinData!, select: false);
+            if (container is { IsLocked: true, IsWatchedEnough: true })
+                skinsProvider.UnlockSkin(container.SkinData!, select: false);
         }
 
         storeUI = UIController.GetPage<UISkinStore>();
