@@ -216,6 +216,19 @@ public sealed class TrafficTests
         Assert.True(player.Seen is { Bounces: > 100, Departures: > 50 }, $"Only {player.Seen} in all.");
     }
 
+    /// <summary>Frames from 2 to 2,000 fps, so that a frame may hold many physics steps, or none, from one frame to the next.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_player_with_many_fingers_drives_no_car_into_another_at_any_frame_rate(int batch)
+    {
+        using var player = new FranticPlayer(random => 1 / (2 * Math.Pow(1000, random.NextDouble())));
+
+        for (var lot = 0; lot < 10; lot++) player.Play(5000 + 1000 * batch + lot);
+
+        Assert.True(player.Seen is { Bounces: > 100, Departures: > 50 }, $"Only {player.Seen} in all.");
+    }
+
     /// <summary>Cars side by side along one edge, of types drawn at random, all facing it or all backing onto it.</summary>
     /// <param name="depth">How many more rows of the same kind stand behind, one car's length each.</param>
     private static LotBuilder Row(

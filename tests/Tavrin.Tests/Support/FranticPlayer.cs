@@ -4,16 +4,22 @@ namespace Tavrin.Tests;
 
 /// <summary>
 /// A player with many fingers on crowded lots of its own: it swipes any car either way, moving or not, several on one frame,
-/// while the frame rate jumps between 10 and 240 fps every few frames. On every frame no car may reach more than 0.1 into
-/// another or into a cone or a closed gate, and once they all rest, each stands on whole cells of its own.
+/// while the frame rate jumps every few frames, between 10 and 240 fps unless told otherwise. On every frame no car may reach
+/// more than 0.1 into another or into a cone or a closed gate, and once they all rest, each stands on whole cells of its own.
 /// </summary>
 public sealed class FranticPlayer : IDisposable
 {
     private static readonly string[] Types = ["mini", "sedan", "van", "truck", "bus"];
 
     private readonly GameHarness game = GameHarness.Playing(GameHarness.Lot(8, 8).Car("mini", 0, 0));
+    private readonly Func<Random, double> frameTime;
 
-    public FranticPlayer() => game.SolidTolerance = 0.1f;
+    /// <param name="frameTime">Draws the length of the next frames, in seconds.</param>
+    public FranticPlayer(Func<Random, double>? frameTime = null)
+    {
+        this.frameTime = frameTime ?? (random => 1 / (10 + 230 * random.NextDouble()));
+        game.SolidTolerance = 0.1f;
+    }
 
     /// <summary>How often a car bounced back, and how many drove away, over all lots so far.</summary>
     public (int Bounces, int Departures) Seen { get; private set; }
@@ -31,7 +37,7 @@ public sealed class FranticPlayer : IDisposable
         var cars = LevelObjectsSpawner.Movables.Skip(1).ToList();
         for (var end = Clock.Time + 6; Clock.Time < end && cars.Any(car => car.IsRunning);)
         {
-            if (random.Next(4) == 0) game.FrameTime = 1 / (10 + 230 * random.NextDouble());
+            if (random.Next(4) == 0) game.FrameTime = frameTime(random);
             var fingers = random.Next(3) == 0 ? random.Next(1, 5) : 0;
             var bouncing = cars.Where(car => car.IsBouncing).ToList();
             game.SwipeTogether(Enumerable.Range(0, fingers).Select(_ => cars[random.Next(cars.Count)])
